@@ -19,6 +19,11 @@ public sealed partial class EngineHost
 
     private void DisposeSystems()
     {
+        foreach (var s in systems)
+        {
+            try { s.OnDispose(); }
+            catch (Exception e) { Debug.LogError($"Disposing {s.GetType().Name} threw {e.GetType().Name}: {e.Message}"); }
+        }
         DisposePrefs();
     }
 }

@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>Waits for the next fixed step, after its physics.</summary>
+public sealed class WaitForFixedUpdate { }

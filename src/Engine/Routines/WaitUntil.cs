@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Waits until the condition is true.</summary>
+public sealed class WaitUntil : CustomYieldInstruction
+{
+    private readonly Func<bool> condition;
+    public WaitUntil(Func<bool> condition) { this.condition = condition ?? throw new ArgumentNullException(nameof(condition)); }
+    public override bool keepWaiting => !condition();
+}

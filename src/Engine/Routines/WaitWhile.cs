@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>Waits while the condition is true.</summary>
+public sealed class WaitWhile : CustomYieldInstruction
+{
+    private readonly Func<bool> condition;
+    public WaitWhile(Func<bool> condition) { this.condition = condition ?? throw new ArgumentNullException(nameof(condition)); }
+    public override bool keepWaiting => condition();
+}

@@ -1,0 +1,51 @@
+namespace Engine;
+
+/// <summary>
+/// Object templates registered under resource paths ("Vehicles/Audi"). A template is built on first use, outside
+/// every scene: no callback runs on it, and copies made with Instantiate are what play.
+/// </summary>
+public sealed class TemplateStore
+{
+    private readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
+    private int building;
+
+    internal bool IsBuilding => building > 0;
+
+    /// <summary>Registers a builder under a path; it runs once, the first time the path is loaded.</summary>
+    public void Register(string path, Func<GameObject> build)
+    {
+        if (string.IsNullOrEmpty(path)) throw new ArgumentException("A template needs a path.", nameof(path));
+        ArgumentNullException.ThrowIfNull(build);
+        if (!builders.TryAdd(path, build)) throw new ArgumentException($"A template is already registered at '{path}'.", nameof(path));
+    }
+
+    /// <summary>Every registered path, in registration order.</summary>
+    public IEnumerable<string> Paths => builders.Keys;
+
+    /// <summary>The template at <paramref name="path"/>, or null when none is registered.</summary>
+    public GameObject Load(string path)
+    {
+        if (path == null) return null;
+        if (built.TryGetValue(path, out var go)) return go;
+        if (!builders.TryGetValue(path, out var build)) return null;
+        building++;
+        try { go = build(); }
+        catch (Exception e)
+        {
+            Debug.LogError($"TEMPLATE: building '{path}' threw {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+            go = null;
+        }
+        finally { building--; }
+        if (go != null) built[path] = go;
+        return go;
+    }
+
+    /// <summary>Builds an object hierarchy as template data without registering it (for fixtures and sub-parts).</summary>
+    public GameObject Build(Func<GameObject> build)
+    {
+        building++;
+        try { return build(); }
+        finally { building--; }
+    }
+}
