@@ -11,7 +11,7 @@ namespace Engine;
 /// times), Update, routines, LateUpdate; <see cref="OnDisable"/> and <see cref="OnDestroy"/> run when the object is
 /// hidden or destroyed. No callback runs on template objects.</para>
 /// </summary>
-public abstract class Behaviour : Component
+public abstract partial class Behaviour : Component
 {
     private bool enabledFlag = true;
 
