@@ -1,0 +1,82 @@
+using System.Collections;
+using System.Diagnostics;
+using Engine;
+
+namespace Bench;
+
+/// <summary>
+/// Runs scenes headless and prints the cost and allocation per frame.
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours] [--frames N]
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        int frames = 1000;
+        var scenarios = new List<string>();
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var f)) frames = f;
+            else scenarios.Add(args[i]);
+        }
+        if (scenarios.Count == 0) scenarios.AddRange(new[] { "updates", "behaviours" });
+        foreach (var s in scenarios)
+        {
+            switch (s)
+            {
+                case "behaviours": Behaviours(frames, withRoutine: true); break;
+                case "updates": Behaviours(frames, withRoutine: false); break;
+                default:
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates)");
+                    return 2;
+            }
+        }
+        return 0;
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Ticks;
+        public bool WithRoutine;
+        protected internal override void Start() { if (WithRoutine) StartCoroutine(Loop()); }
+        protected internal override void Update() => Ticks++;
+        private IEnumerator Loop()
+        {
+            while (true) yield return null;
+        }
+    }
+
+    /// <summary>10,000 behaviours that each run Update, and with <paramref name="withRoutine"/> one routine each.</summary>
+    private static void Behaviours(int frames, bool withRoutine)
+    {
+        const int count = 10_000;
+        var dir = Path.Combine(Path.GetTempPath(), "opencity-bench");
+        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dir, RandomSeed = 1 });
+        host.EchoLogToConsole = false;
+        for (int i = 0; i < count; i++) new GameObject("t" + i).AddComponent<Ticker>().WithRoutine = withRoutine;
+        Measure(withRoutine ? "10,000 behaviours, Update + one routine each" : "10,000 behaviours, Update only", host, frames, count);
+    }
+
+    private static void Measure(string name, EngineHost host, int frames, int dispatches)
+    {
+        const float dt = 1f / 60f;
+        for (int i = 0; i < 120; i++) host.Step(dt); // warm up: JIT, first-frame work, list growth
+        // Allocation and time are measured in separate passes so the timer itself is not counted.
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) host.Step(dt);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        GC.Collect();
+        var times = new double[frames];
+        var sw = new Stopwatch();
+        for (int i = 0; i < frames; i++)
+        {
+            sw.Restart();
+            host.Step(dt);
+            times[i] = sw.Elapsed.TotalMilliseconds;
+        }
+        Array.Sort(times);
+        double mean = times.Average();
+        Console.WriteLine(FormattableString.Invariant(
+            $"{name}: mean {mean:F3} ms/frame, p95 {times[(int)(frames * 0.95)]:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)frames:F1} bytes allocated/frame, {mean * 1e6 / dispatches:F1} ns per behaviour per frame"));
+    }
+}
