@@ -7,12 +7,14 @@ public sealed partial class PrefsFileSystem : IPrefsFileSystem
 {
     private const int EINVAL = 22;
 
+    /// <inheritdoc/>
     public long GetLength(string path)
     {
         var info = new FileInfo(path);
         return info.Exists ? info.Length : -1;
     }
 
+    /// <inheritdoc/>
     public byte[] ReadFile(string path, int maxBytes)
     {
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, 1, FileOptions.SequentialScan);
@@ -29,14 +31,17 @@ public sealed partial class PrefsFileSystem : IPrefsFileSystem
         return bytes;
     }
 
+    /// <inheritdoc/>
     public bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
 
+    /// <inheritdoc/>
     public void WriteFile(string path, ReadOnlySpan<byte> data)
     {
         using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1);
         stream.Write(data);
     }
 
+    /// <inheritdoc/>
     public void SyncFile(string path)
     {
         // Flush(true) is fsync on Unix and FlushFileBuffers on Windows; either flushes the file, whichever handle wrote it.
@@ -44,10 +49,13 @@ public sealed partial class PrefsFileSystem : IPrefsFileSystem
         stream.Flush(flushToDisk: true);
     }
 
+    /// <inheritdoc/>
     public void Rename(string from, string to) => File.Move(from, to, overwrite: true);
 
+    /// <inheritdoc/>
     public void MoveAside(string from, string to) => File.Move(from, to, overwrite: false);
 
+    /// <inheritdoc/>
     public void SyncDirectory(string directory)
     {
         // .NET has no folder fsync; without it a renamed file can come back under its old name after a power cut.
@@ -66,6 +74,7 @@ public sealed partial class PrefsFileSystem : IPrefsFileSystem
         }
     }
 
+    /// <inheritdoc/>
     public void Delete(string path)
     {
         if (File.Exists(path)) File.Delete(path);

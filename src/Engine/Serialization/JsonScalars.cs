@@ -38,7 +38,7 @@ internal static class JsonScalars
         else if (reader.ValueTextEquals("Infinity")) d = double.PositiveInfinity;
         else if (reader.ValueTextEquals("-Infinity")) d = double.NegativeInfinity;
         else return false;
-        value = kind == JsonShapeKind.Single ? (float)d : d;
+        value = kind == JsonShapeKind.Single ? (object)(float)d : d;
         return true;
     }
 

@@ -48,14 +48,14 @@ internal sealed class JsonShape
     {
         get
         {
-            if (fields == null) BuildFields();
+            if (Volatile.Read(ref fields) == null) BuildFields();
             return fields;
         }
     }
 
     public bool TryGetField(string name, out JsonField field)
     {
-        if (fields == null) BuildFields();
+        if (Volatile.Read(ref fields) == null) BuildFields();
         return fieldsByName.TryGetValue(name, out field);
     }
 
@@ -80,7 +80,8 @@ internal sealed class JsonShape
             var byName = new Dictionary<string, JsonField>(list.Count, StringComparer.Ordinal);
             foreach (var field in list) byName[field.Name] = field;
             fieldsByName = byName;
-            fields = list.ToArray();
+            // Published last: a reader that sees the fields also sees the lookup.
+            Volatile.Write(ref fields, list.ToArray());
         }
     }
 
