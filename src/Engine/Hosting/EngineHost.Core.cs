@@ -111,6 +111,7 @@ public sealed partial class EngineHost
     {
         if (IsCovered == covered) return;
         IsCovered = covered;
+        if (covered) prefsStore?.Save();
         Lifecycle.Broadcast(covered ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false), "OnApplicationPause");
     }
 
@@ -121,8 +122,7 @@ public sealed partial class EngineHost
         FlushPrefsIfOpen();
     }
 
-    partial void FlushPrefsPartial();
-    private void FlushPrefsIfOpen() => FlushPrefsPartial();
+    private void FlushPrefsIfOpen() => FlushPrefs();
 
     // ---- the frame ----
 
@@ -138,6 +138,7 @@ public sealed partial class EngineHost
         if (!(realDelta >= 0f) || float.IsInfinity(realDelta))
             throw new ArgumentOutOfRangeException(nameof(realDelta), "A frame's real delta must be a finite number of 0 or more seconds.");
         current = this;
+        prefsStore?.ReportWriterMessages();
         AdvanceClock(realDelta);
         Input.Sample(IsCovered);
         if (IsCovered)
