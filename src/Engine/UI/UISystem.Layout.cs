@@ -62,9 +62,17 @@ public sealed partial class UISystem
         elements.Clear();
         drawItems.Clear();
         topModal = -1;
-        SortCanvases();
-        for (int i = 0; i < ordered.Count; i++) LayOutCanvas(ordered[i], screenSize);
+        Building = true;
+        try
+        {
+            SortCanvases();
+            for (int i = 0; i < ordered.Count; i++) LayOutCanvas(ordered[i], screenSize);
+        }
+        finally { Building = false; }
     }
+
+    /// <summary>True while a layout runs: hit tests then would see half a screen.</summary>
+    internal bool Building { get; private set; }
 
     private void SortCanvases()
     {

@@ -46,7 +46,7 @@ public sealed partial class UISystem
     internal GameObject PressTargetThisFrame()
     {
         var input = Host.Input;
-        if (!input.GetKeyDown(KeyCode.Mouse0)) return null;
+        if (!input.GetKeyDown(KeyCode.Mouse0) || Building) return null;
         if (peekFrame != Host.FrameCount)
         {
             peekFrame = Host.FrameCount;
