@@ -11,7 +11,7 @@ namespace Engine.UI;
 /// </summary>
 public sealed class InputField : Selectable
 {
-    [SerializeField] private string value = "";
+    [SerializeField] private string current = "";
 
     /// <summary>Most characters kept; 0 for no limit.</summary>
     public int characterLimit;
@@ -31,8 +31,10 @@ public sealed class InputField : Selectable
     /// <summary>Raised with the text when an edit ends (Return, Escape, a press elsewhere, or the field going away).</summary>
     public UIEvent<string> onEndEdit = new();
 
+    // The label's text is rebuilt only when the text or the caret changes, so a steady field allocates nothing.
     private readonly StringBuilder scratch = new();
-    private string shown;
+    private string shown, shownValue;
+    private bool shownCaret;
 
     /// <summary>True while the field has the keyboard focus.</summary>
     public bool isFocused { get; internal set; }
@@ -40,7 +42,7 @@ public sealed class InputField : Selectable
     /// <summary>The text; setting it cuts it to the limit and raises <see cref="onValueChanged"/> when it changes.</summary>
     public string text
     {
-        get => value;
+        get => current;
         set => SetText(value ?? "", true);
     }
 
@@ -74,30 +76,30 @@ public sealed class InputField : Selectable
     internal void Type(char c)
     {
         if (char.IsControl(c) || char.IsSurrogate(c) || !Accepts(c)) return;
-        if (characterLimit > 0 && value.Length >= characterLimit) return;
-        SetText(value + c, true);
+        if (characterLimit > 0 && current.Length >= characterLimit) return;
+        SetText(current + c, true);
     }
 
     internal void TypePair(char high, char low)
     {
         if (!char.IsSurrogatePair(high, low) || !Accepts(high)) return;
-        if (characterLimit > 0 && value.Length + 2 > characterLimit) return;
-        SetText(value + high + low, true);
+        if (characterLimit > 0 && current.Length + 2 > characterLimit) return;
+        SetText(current + high + low, true);
     }
 
     internal void Backspace()
     {
-        if (value.Length == 0) return;
-        int cut = value.Length >= 2 && char.IsSurrogatePair(value[^2], value[^1]) ? 2 : 1;
-        SetText(value[..^cut], true);
+        if (current.Length == 0) return;
+        int cut = current.Length >= 2 && char.IsSurrogatePair(current[^2], current[^1]) ? 2 : 1;
+        SetText(current[..^cut], true);
     }
 
-    internal void RaiseEndEdit() => onEndEdit.Invoke(value, this, "onEndEdit");
+    internal void RaiseEndEdit() => onEndEdit.Invoke(current, this, "onEndEdit");
 
     private bool Accepts(char c) => contentType switch
     {
-        ContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && value.Length == 0),
-        ContentType.DecimalNumber => char.IsAsciiDigit(c) || (c == '-' && value.Length == 0) || (c == '.' && !value.Contains('.')),
+        ContentType.IntegerNumber => char.IsAsciiDigit(c) || (c == '-' && current.Length == 0),
+        ContentType.DecimalNumber => char.IsAsciiDigit(c) || (c == '-' && current.Length == 0) || (c == '.' && !current.Contains('.')),
         ContentType.Alphanumeric => char.IsAsciiLetterOrDigit(c),
         _ => true,
     };
@@ -105,32 +107,26 @@ public sealed class InputField : Selectable
     private void SetText(string input, bool notify)
     {
         if (characterLimit > 0 && input.Length > characterLimit) input = input[..characterLimit];
-        if (input == value) return;
-        value = input;
-        if (notify) onValueChanged.Invoke(value, this, "onValueChanged");
+        if (input == current) return;
+        current = input;
+        if (notify) onValueChanged.Invoke(current, this, "onValueChanged");
     }
 
     private protected override void DriveParts(UISystem ui)
     {
-        if (placeholder) placeholder.OwnerAlpha = value.Length == 0 ? 1f : 0f;
+        if (placeholder) placeholder.OwnerAlpha = current.Length == 0 ? 1f : 0f;
         if (!textComponent) return;
         bool caret = isFocused && ui.CaretVisible;
-        string display = Display(caret);
-        if (!ReferenceEquals(display, shown)) textComponent.text = shown = display;
-    }
-
-    // Rebuilt only when the text or the caret changes, so a steady field allocates nothing.
-    private string lastValue;
-    private bool lastCaret;
-    private string Display(bool caret)
-    {
-        if (ReferenceEquals(lastValue, value) && lastCaret == caret && shown != null) return shown;
-        lastValue = value;
-        lastCaret = caret;
-        scratch.Clear();
-        if (contentType == ContentType.Password) scratch.Append('*', value.Length);
-        else scratch.Append(value);
-        if (caret) scratch.Append('|');
-        return scratch.ToString();
+        if (shown == null || !ReferenceEquals(shownValue, current) || shownCaret != caret)
+        {
+            shownValue = current;
+            shownCaret = caret;
+            scratch.Clear();
+            if (contentType == ContentType.Password) scratch.Append('*', current.Length);
+            else scratch.Append(current);
+            if (caret) scratch.Append('|');
+            shown = scratch.ToString();
+        }
+        textComponent.text = shown;
     }
 }

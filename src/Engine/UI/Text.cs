@@ -9,15 +9,15 @@ namespace Engine.UI;
 /// </summary>
 public sealed class Text : Graphic
 {
-    [SerializeField] private string value = "";
+    [SerializeField] private string content = "";
 
     public Text() { raycastTarget = false; }
 
     /// <summary>The text shown (null reads as empty).</summary>
     public string text
     {
-        get => value;
-        set => this.value = value ?? "";
+        get => content;
+        set => content = value ?? "";
     }
 
     /// <summary>Letter height in reference units.</summary>
