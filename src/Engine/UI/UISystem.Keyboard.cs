@@ -55,6 +55,7 @@ public sealed partial class UISystem
 
     private void ProcessTyping()
     {
+        if (focused && !focused.IsInteractable()) Focus(null);
         if (!focused || !focused.isFocused)
         {
             focused = null;

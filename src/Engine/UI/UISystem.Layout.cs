@@ -34,7 +34,7 @@ public sealed partial class UISystem
         return CollectionsMarshal.AsSpan(drawItems);
     }
 
-    /// <summary>Window pixels per reference unit of the top-most canvas for a window size (1 without canvases).</summary>
+    /// <summary>Window pixels per reference unit of the top-most canvas for a window size (of a default canvas when there is none).</summary>
     public float ScaleFactor(Vector2 screenSize)
     {
         Canvas top = null;

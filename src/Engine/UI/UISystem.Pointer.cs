@@ -61,29 +61,34 @@ public sealed partial class UISystem
         var input = Host.Input;
         var pos = input.MousePosition;
         bool held = input.GetKey(KeyCode.Mouse0), down = input.GetKeyDown(KeyCode.Mouse0), up = input.GetKeyUp(KeyCode.Mouse0);
+        // Resolve every receiver before any handler runs: a handler may change the UI and force a new layout.
         int hit = HitIndex(pos);
-        IsPointerOverUI = hit >= 0 || topModal >= 0;
+        bool overUI = hit >= 0 || topModal >= 0;
+        var pressTarget = PressReceiver(hit);
+        var dragTarget = Receiver<IDragHandler>(hit);
+        var scrollTarget = Receiver<IScrollHandler>(hit);
+        IsPointerOverUI = overUI;
         hoverObject = Receiver<Selectable>(hit);
         eventData.position = pos;
         eventData.delta = pos - lastPosition;
         eventData.scrollDelta = 0f;
         // A press still open when the button is found down again or no longer held (the window lost it) ends first.
-        if (pressing && (down || !held)) Release(hit, up && !down);
-        if (down) Press(pos, hit);
+        if (pressing && (down || !held)) Release(pressTarget, up && !down);
+        if (down) Press(pos, pressTarget, dragTarget, overUI);
         else if (pressing) Move(pos);
-        Scroll(hit, input.Device.ScrollDelta);
+        Scroll(scrollTarget, input.Device.ScrollDelta);
         lastPosition = pos;
     }
 
-    private void Press(Vector2 pos, int hit)
+    private void Press(Vector2 pos, GameObject target, GameObject dragTarget, bool overUI)
     {
         pressing = true;
-        pressOnUI = hit >= 0 || topModal >= 0;
+        pressOnUI = overUI;
         clickEligible = true;
         dragging = false;
         pressPosition = pos;
-        pressObject = PressReceiver(hit);
-        dragObject = Receiver<IDragHandler>(hit);
+        pressObject = target;
+        dragObject = dragTarget;
         FocusFollows(pressObject);
         eventData.pressPosition = pos;
         eventData.pointerPress = pressObject;
@@ -113,22 +118,19 @@ public sealed partial class UISystem
             Deliver<IDragHandler>(dragObject, static (h, e) => h.OnDrag(e), "OnDrag");
     }
 
-    private void Release(int hit, bool mayClick)
+    private void Release(GameObject releasedOn, bool mayClick)
     {
         var pressed = pressObject;
-        var clickTarget = mayClick && clickEligible ? PressReceiver(hit) : null;
+        bool click = mayClick && clickEligible && releasedOn && releasedOn == pressed;
         ResetPointer();
         if (!pressed) return;
         Deliver<IPointerUpHandler>(pressed, static (h, e) => h.OnPointerUp(e), "OnPointerUp");
-        if (clickTarget && clickTarget == pressed)
-            Deliver<IPointerClickHandler>(pressed, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
+        if (click) Deliver<IPointerClickHandler>(pressed, static (h, e) => h.OnPointerClick(e), "OnPointerClick");
     }
 
-    private void Scroll(int hit, float wheel)
+    private void Scroll(GameObject target, float wheel)
     {
-        if (wheel == 0f || float.IsNaN(wheel)) return;
-        var target = Receiver<IScrollHandler>(hit);
-        if (!target) return;
+        if (wheel == 0f || float.IsNaN(wheel) || !target) return;
         eventData.scrollDelta = wheel;
         Deliver<IScrollHandler>(target, static (h, e) => h.OnScroll(e), "OnScroll");
     }

@@ -56,6 +56,7 @@ public sealed partial class UISystem : EngineSystem
     protected internal override void OnSceneUnloaded()
     {
         ResetPointer();
+        if (focused) focused.isFocused = false;
         focused = null;
         typed.Clear();
         Invalidate();
