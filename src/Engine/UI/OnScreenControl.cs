@@ -17,17 +17,17 @@ public abstract class OnScreenControl : Behaviour, IVirtualInputSource, IPointer
     private RectTransform rectCache;
 
     /// <summary>True while on screen, enabled and not under a shown modal panel.</summary>
-    public bool IsShown => isActiveAndEnabled && UI != null && UI.IsReachable(Rect);
+    public bool IsShown => isActiveAndEnabled && Ui != null && Ui.IsReachable(Rect);
 
     /// <summary>True while the pointer holds this control (a press that began on it and has not been released).</summary>
     public bool IsHeld
     {
         get
         {
-            if (!isActiveAndEnabled || UI == null) return false;
+            if (!isActiveAndEnabled || Ui == null) return false;
             var input = gameObject.Host.Input;
             if (!input.GetKey(KeyCode.Mouse0)) return false;
-            return captured || UI.PressTargetThisFrame() == gameObject;
+            return captured || Ui.PressTargetThisFrame() == gameObject;
         }
     }
 
@@ -42,7 +42,7 @@ public abstract class OnScreenControl : Behaviour, IVirtualInputSource, IPointer
     /// <summary>Runs in the input phase when the press ends.</summary>
     public virtual void OnPointerUp(PointerEventData eventData) => captured = false;
 
-    protected UISystem UI => system ??= gameObject.Host.FindSystem<UISystem>();
+    protected UISystem Ui => system ??= gameObject.Host.FindSystem<UISystem>();
 
     protected RectTransform Rect => rectCache ? rectCache : (rectCache = GetComponent<RectTransform>());
 
