@@ -4,6 +4,7 @@ namespace Game.Core;
 public static class CustomDebug
 {
     public static void Log(object message) { }
+    public static void Log(object message, Color colour) { }
     public static void Log(object message, string hexColour) { }
     public static void LogWarning(object message) { }
     public static void LogError(object message) { }
