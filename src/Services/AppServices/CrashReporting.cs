@@ -48,7 +48,11 @@ public static class CrashReporting
             var text = new StringBuilder()
                 .Append(kind).Append(' ').Append(exception.GetType().FullName).Append(": ").Append(exception.Message).Append('\n')
                 .Append(exception.StackTrace).Append("\n\n");
-            lock (Gate) File.AppendAllText(path, text.ToString(), new UTF8Encoding(false));
+            lock (Gate)
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(path));
+                File.AppendAllText(path, text.ToString(), new UTF8Encoding(false));
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

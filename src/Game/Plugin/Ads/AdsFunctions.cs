@@ -16,6 +16,10 @@ public sealed class AdsFunctions : Behaviour
     public const float LoadingSeconds = 1f;
 
     public GameObject adLoading_Panel;
+
+    /// <summary>The panel's progress bar, filled from 0 to 1 over the panel's second of real time.</summary>
+    public Slider slider;
+
     public bool isGamePlay;
     public static AdsFunctions instance;
 
@@ -41,6 +45,16 @@ public sealed class AdsFunctions : Behaviour
         }
         instance = this;
         DontDestroyOnLoad(gameObject);
+        if (!slider) return;
+        slider.minValue = 0f;
+        slider.maxValue = 1f;
+        slider.value = 0f;
+    }
+
+    // The bar follows real time, so it moves while the game's time is stopped.
+    protected override void Update()
+    {
+        if (panelsRunning > 0 && slider) slider.value = LoadingProgress;
     }
 
     // ---- the interstitial ----
@@ -62,6 +76,7 @@ public sealed class AdsFunctions : Behaviour
     {
         panelsRunning++;
         panelStart = Time.realtimeSinceStartupAsDouble;
+        if (slider) slider.value = 0f;
         if (adLoading_Panel) adLoading_Panel.SetActive(true);
         yield return realtimeWait;
         panelsRunning--;

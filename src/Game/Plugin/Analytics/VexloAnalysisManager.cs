@@ -30,8 +30,8 @@ public sealed partial class VexloAnalysisManager : Behaviour
     public List<FirebaseRemoteData> remote_Data = new();
     public FirebaseRemoteData remote_adsSettings;
     public FirebaseRemoteData remote_LowEndDevices;
-    public PluginEvent OnFirebaseInitialized = new();
-    public PluginEvent OnRemoteConfigInitialized = new();
+    public UIEvent OnFirebaseInitialized = new();
+    public UIEvent OnRemoteConfigInitialized = new();
     public bool sendAnalytics;
 
     /// <summary>Starts one remote fetch when the hub is initialised (the binding the scene held).</summary>
