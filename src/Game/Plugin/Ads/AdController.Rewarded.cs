@@ -146,6 +146,11 @@ public sealed partial class AdController
     private void OnRewardedAdReceivedRewardEvent(string unit, AdReward reward, AdInfo info)
     {
         Debug.Log("-------- Rewarded ad received reward --------");
+        if (!rewardedOpen)
+        {
+            Debug.Log("ADS: a reward reported after its ad closed is ignored.");
+            return;
+        }
         AdConstants.sawRewarded = true;
     }
 

@@ -47,7 +47,7 @@ public sealed class AdmobManager : Behaviour
                 RequestMRECAd();
             });
         }
-        catch (Exception e) { Debug.LogError("The second ad network did not start: " + e.Message); }
+        catch (Exception e) { Debug.LogWarning("ADS: the second ad network did not start: " + e.Message); }
     }
 
     public void RequestBanner()

@@ -26,7 +26,7 @@ public sealed class BannerAdController : Behaviour
     {
         if (CountryChecker.russiaCountry) return;
         try { MobileAds.Initialize(_ => { if (this && isActiveAndEnabled) StartCoroutine(RequestLater()); }); }
-        catch (Exception e) { Debug.LogError("The second ad network did not start: " + e.Message); }
+        catch (Exception e) { Debug.LogWarning("ADS: the second ad network did not start: " + e.Message); }
     }
 
     private IEnumerator RequestLater()

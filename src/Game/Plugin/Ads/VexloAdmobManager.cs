@@ -20,7 +20,7 @@ public sealed class VexloAdmobManager : Behaviour
     {
         if (CountryChecker.russiaCountry) return;
         try { MobileAds.Initialize(_ => RequestBanner()); }
-        catch (Exception e) { Debug.LogError("The second ad network did not start: " + e.Message); }
+        catch (Exception e) { Debug.LogWarning("ADS: the second ad network did not start: " + e.Message); }
     }
 
     public void RequestBanner()
