@@ -11,7 +11,7 @@ namespace Services.AppServices;
 /// <see cref="FilePath"/> if set, else the path of <see cref="ServiceSettings.RemoteConfigPath"/>, else
 /// "remote-config.json" in the data folder when it exists; with none of these nothing is published and every value
 /// keeps its default. A fetch reads the file; an activation makes what was fetched the active values. Both complete
-/// on the main thread in a later frame. A file that is missing (when named), too large or malformed fails the fetch
+/// on the main thread after <see cref="DelaySeconds"/>. A file that is missing (when named), too large or malformed fails the fetch
 /// with one log line; the active values stay as they were.
 /// </summary>
 public sealed class RemoteConfigService : EngineSystem
@@ -29,8 +29,8 @@ public sealed class RemoteConfigService : EngineSystem
     /// <summary>The file to read; null or empty falls back to the setting and the data folder.</summary>
     public string FilePath { get; set; }
 
-    /// <summary>Frames a fetch or an activation takes (at least one).</summary>
-    public int DelayFrames { get; set; } = 1;
+    /// <summary>Real seconds a fetch or an activation takes, as a round trip to the service would (at least one frame).</summary>
+    public double DelaySeconds { get; set; } = 0.5;
 
     /// <summary>Fetches started so far.</summary>
     public int FetchCount { get; private set; }
@@ -70,14 +70,14 @@ public sealed class RemoteConfigService : EngineSystem
         ArgumentNullException.ThrowIfNull(done);
         FetchCount++;
         Info.LastFetchStatus = LastFetchStatus.Pending;
-        Host.GetSystem<SdkDispatcher>().PostAfterFrames(DelayFrames, () => done(ReadFetch()));
+        Host.GetSystem<SdkDispatcher>().PostAfter(DelaySeconds, () => done(ReadFetch()));
     }
 
     /// <summary>Makes the fetched values active; <paramref name="done"/> gets whether anything was activated.</summary>
     public void Activate(Action<bool> done)
     {
         ArgumentNullException.ThrowIfNull(done);
-        Host.GetSystem<SdkDispatcher>().PostAfterFrames(DelayFrames, () =>
+        Host.GetSystem<SdkDispatcher>().PostAfter(DelaySeconds, () =>
         {
             bool changed = fetched != null;
             if (changed) active = fetched;

@@ -22,7 +22,9 @@ public class RemoteConfigServiceTests
             if (config.Info.LastFetchStatus == LastFetchStatus.Success) config.Activate(changed => steps.Add("activated " + changed));
         });
         Assert.Empty(steps);
-        t.Frames(3);
+        t.Seconds(0.45f);
+        Assert.Empty(steps);
+        t.Seconds(0.6f);
         return (config, steps);
     }
 
@@ -55,7 +57,7 @@ public class RemoteConfigServiceTests
         File.WriteAllText(config.FilePath, text);
         steps.Clear();
         config.Fetch(TimeSpan.Zero, o => steps.Add(o + " " + config.Info.LastFetchStatus + " " + config.Info.LastFetchFailureReason));
-        t.Frames(2);
+        t.Seconds(0.6f);
         Assert.Equal(new[] { "Faulted Failure Error" }, steps);
         Assert.Single(t.Lines(LogLevel.Warning), l => l.StartsWith("REMOTE: rc.json"));
         Assert.Equal("30", config.GetValue("gameplay_timer_ad").StringValue);
@@ -72,7 +74,7 @@ public class RemoteConfigServiceTests
         config.FilePath = Path.Combine(t.DataDirectory, "missing.json");
         steps.Clear();
         config.Fetch(TimeSpan.Zero, o => steps.Add(o.ToString()));
-        t.Frames(2);
+        t.Seconds(0.6f);
         Assert.Equal(new[] { "Faulted" }, steps);
         Assert.Contains(t.Lines(LogLevel.Warning), l => l.Contains("missing.json was not found"));
     }
