@@ -6,7 +6,8 @@ namespace Engine.Animation;
 /// advances, state behaviours get their callbacks, then root motion is applied (or handed to OnAnimatorMove), then
 /// the IK pass runs OnAnimatorIK and, for a humanoid <see cref="avatar"/>, poses the skeleton with the IK goals.
 /// Parameter calls with a name the controller lacks do nothing. Enabling the animator (or its object) starts it
-/// over in the default states with default parameters; disabling it calls no exit callbacks.
+/// over in the default states with default parameters (keeping its behaviour copies); disabling it calls no exit
+/// callbacks.
 /// </summary>
 public sealed partial class Animator : Behaviour
 {
@@ -84,7 +85,8 @@ public sealed partial class Animator : Behaviour
 
     protected internal override void OnEnable()
     {
-        if (!keepStateOnDisable || bound == null || boundVersion != ControllerVersion) Rebind();
+        if (bound == null || boundVersion != ControllerVersion || !ReferenceEquals(bound, controllerValue)) Rebind();
+        else if (!keepStateOnDisable) Restart();
         if (avatarValue != null) EnsureSkeleton();
         gameObject.Host.GetSystem<AnimationSystem>().Register(this);
     }
@@ -110,6 +112,14 @@ public sealed partial class Animator : Behaviour
         var source = bound.Layers;
         layers = new LayerPlayback[source.Count];
         for (int i = 0; i < layers.Length; i++) layers[i] = BindLayer(source[i]);
+        ResetMotion();
+    }
+
+    /// <summary>Back to the default states and parameters, keeping this animator's behaviour copies.</summary>
+    private void Restart()
+    {
+        BindParameters(bound);
+        foreach (var l in layers) l.Restart();
         ResetMotion();
     }
 

@@ -51,7 +51,8 @@ public sealed class AnimatorController : RuntimeAnimatorController
     /// <summary>Logs a missing parameter once per controller, so a typo shows without flooding the log.</summary>
     internal void ReportMissing(int hash, string name, string what)
     {
-        if (!reportedMissing.Add(hash)) return;
+        // Content may share one controller between hosts running on several threads (tests).
+        lock (reportedMissing) { if (!reportedMissing.Add(hash)) return; }
         Debug.LogWarning($"ANIM: the controller '{this.name}' has no {what} parameter '{name ?? hash.ToString(System.Globalization.CultureInfo.InvariantCulture)}'; the call does nothing.");
     }
 }

@@ -18,6 +18,7 @@ public sealed class AnimatorState
         Owner = owner;
         Machine = machine;
         nameHash = Animator.StringToHash(name);
+        pose = HumanoidRig.PoseForName(name);
     }
 
     internal AnimatorController Owner { get; }
@@ -42,8 +43,8 @@ public sealed class AnimatorState
     public Vector3 rootVelocity { get; set; }
     /// <summary>Root turn in degrees per second about the up axis (positive turns right).</summary>
     public float rootTurnRate { get; set; }
-    /// <summary>The body pose a humanoid rig shows in this state.</summary>
-    public BodyPose pose { get; set; } = BodyPose.Idle;
+    /// <summary>The body pose a humanoid rig shows in this state (guessed from the name until set).</summary>
+    public BodyPose pose { get; set; }
     /// <summary>A float parameter giving the ground speed (m/s) that drives a locomotion pose, or null to use the root velocity.</summary>
     public string poseSpeedParameter { get; set; }
 

@@ -31,13 +31,14 @@ public sealed class AnimatorStateTransition
 
     public AnimatorCondition[] conditions => Conditions.ToArray();
 
-    private int[] resolved = Array.Empty<int>();
-    private int resolvedVersion = -1;
+    private sealed record Resolution(int Version, int[] Map);
+    private Resolution resolution = new(-1, Array.Empty<int>());
 
     /// <summary>The controller's parameter index of each condition (-1 when missing, logged once), cached per controller version.</summary>
     internal int[] Resolve(AnimatorController controller)
     {
-        if (resolvedVersion == controller.Version) return resolved;
+        var known = resolution; // one reference, so hosts on other threads never see a map of another version
+        if (known.Version == controller.Version) return known.Map;
         var map = new int[Conditions.Count];
         for (int k = 0; k < map.Length; k++)
         {
@@ -47,9 +48,8 @@ public sealed class AnimatorStateTransition
                 if (controller.Parameters[i].name == c.parameter) { map[k] = i; break; }
             if (map[k] < 0) Debug.LogWarning($"ANIM: a transition to '{destinationState.name}' in '{controller.name}' tests the parameter '{c.parameter}', which the controller lacks; it never fires.");
         }
-        resolved = map;
-        resolvedVersion = controller.Version;
-        return resolved;
+        resolution = new Resolution(controller.Version, map);
+        return map;
     }
 
     /// <summary>Adds a condition; returns this transition for chaining.</summary>

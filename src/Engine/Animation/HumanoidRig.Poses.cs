@@ -31,6 +31,28 @@ public sealed partial class HumanoidRig
         }
     }
 
+    private static readonly (string word, BodyPose pose)[] poseWords =
+    {
+        ("swim", BodyPose.Swim), ("die", BodyPose.Die), ("death", BodyPose.Die), ("dead", BodyPose.Die),
+        ("jump", BodyPose.Jump), ("fall", BodyPose.Jump), ("dash", BodyPose.Dash), ("roll", BodyPose.Dash),
+        ("bike", BodyPose.Ride), ("ride", BodyPose.Ride), ("horse", BodyPose.Ride), ("animal", BodyPose.Ride),
+        ("sit", BodyPose.Sit), ("seat", BodyPose.Sit), ("drive", BodyPose.Sit), ("car", BodyPose.Sit),
+        ("heli", BodyPose.Sit), ("plane", BodyPose.Sit), ("train", BodyPose.Sit), ("boat", BodyPose.Sit),
+        ("aim", BodyPose.Aim), ("shoot", BodyPose.Aim), ("attack", BodyPose.Attack), ("punch", BodyPose.Attack),
+        ("melee", BodyPose.Attack), ("hit", BodyPose.Hit), ("hurt", BodyPose.Hit), ("walk", BodyPose.Locomotion),
+        ("run", BodyPose.Locomotion), ("move", BodyPose.Locomotion), ("locomotion", BodyPose.Locomotion),
+        ("chase", BodyPose.Locomotion), ("chasing", BodyPose.Locomotion), ("sprint", BodyPose.Locomotion),
+    };
+
+    /// <summary>The pose a state name suggests ("Swimming" swims, "CarEnter" sits, "Walk" walks); Idle when nothing matches.</summary>
+    public static BodyPose PoseForName(string stateName)
+    {
+        if (string.IsNullOrEmpty(stateName)) return BodyPose.Idle;
+        foreach (var (word, pose) in poseWords)
+            if (stateName.Contains(word, StringComparison.OrdinalIgnoreCase)) return pose;
+        return BodyPose.Idle;
+    }
+
     /// <summary>How many walk or run cycles per second go with a ground speed.</summary>
     public static float CycleRate(float speed) => 0.9f + 0.12f * Math.Clamp(speed, 0f, 8f);
 

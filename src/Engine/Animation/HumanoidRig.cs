@@ -9,7 +9,7 @@ namespace Engine.Animation;
 /// </summary>
 public sealed partial class HumanoidRig
 {
-    private static HumanoidRig standard;
+    private static readonly HumanoidRig standard = new(1.8f);
     internal readonly HumanBone[] Bones;
 
     private HumanoidRig(float height)
@@ -19,7 +19,7 @@ public sealed partial class HumanoidRig
     }
 
     /// <summary>The rig of a 1.8 m person.</summary>
-    public static HumanoidRig Default => standard ??= new HumanoidRig(1.8f);
+    public static HumanoidRig Default => standard;
 
     /// <summary>A rig scaled to a person of <paramref name="height"/> metres.</summary>
     public static HumanoidRig Create(float height)

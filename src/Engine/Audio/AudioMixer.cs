@@ -38,7 +38,7 @@ public sealed class AudioMixer : EngineObject
     {
         if (string.IsNullOrEmpty(groupName)) throw new ArgumentException("A mixer group needs a name.", nameof(groupName));
         if (parent != null && parent.audioMixer != this) throw new ArgumentException("The parent group belongs to another mixer.", nameof(parent));
-        var g = new AudioMixerGroup(this, groupName, parent ?? master);
+        var g = new AudioMixerGroup(this, groupName, parent ? parent : master);
         groups.Add(g);
         return g;
     }

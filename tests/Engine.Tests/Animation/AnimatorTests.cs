@@ -248,6 +248,7 @@ public class AnimatorTests
         Assert.False(a.GetBool("Walking"));
         t.Step();
         Assert.Equal("Idle", AnimFixture.State(a));
+        Assert.Same(copy, a.GetBehaviour<CountingBehaviour>()); // the same copy carries on
     }
 
     [Fact]

@@ -122,6 +122,21 @@ public class IKTests
         }
     }
 
+    [Theory]
+    [InlineData("Swimming", BodyPose.Swim)]
+    [InlineData("CarEnter", BodyPose.Sit)]
+    [InlineData("BikeRide", BodyPose.Ride)]
+    [InlineData("Walk", BodyPose.Locomotion)]
+    [InlineData("Die", BodyPose.Die)]
+    [InlineData("Revive", BodyPose.Idle)]
+    public void StatePose_IsGuessedFromItsName_UntilSet(string stateName, BodyPose expected)
+    {
+        var state = new AnimatorController().layers[0].stateMachine.AddState(stateName);
+        Assert.Equal(expected, state.pose);
+        state.pose = BodyPose.Aim;
+        Assert.Equal(BodyPose.Aim, state.pose);
+    }
+
     [Fact]
     public void DefaultRig_IsAbout1Point8MetresTall_WithFeetOnTheGround()
     {
