@@ -2,6 +2,8 @@ namespace Engine.Navigation;
 
 public sealed partial class NavigationSystem
 {
+    private double bestDistance;
+
     /// <summary>The nearest point of the mesh (on an area of <paramref name="areaMask"/>) within <paramref name="maxDistance"/> of <paramref name="source"/>.</summary>
     public bool SamplePosition(Vector3 source, out NavMeshHit hit, float maxDistance, int areaMask)
     {
@@ -41,26 +43,43 @@ public sealed partial class NavigationSystem
         point = default;
         distance = float.PositiveInfinity;
         float cs = mesh.CellSize;
-        int cx = mesh.CellIndexX(p.X), cz = mesh.CellIndexZ(p.Z);
-        int rings = (int)MathF.Min(MathF.Ceiling(maxDistance / cs) + 1f, Math.Max(mesh.CellsX, mesh.CellsZ));
+        long cxl = (long)MathF.Floor((p.X - mesh.OriginX) / cs), czl = (long)MathF.Floor((p.Z - mesh.OriginZ) / cs);
+        // Rings wholly outside the grid hold nothing: start at the first one that reaches it.
+        long outX = Math.Max(0, Math.Max(-cxl, cxl - (mesh.CellsX - 1)));
+        long outZ = Math.Max(0, Math.Max(-czl, czl - (mesh.CellsZ - 1)));
+        long first = Math.Max(outX, outZ);
+        if ((first - 1) * cs > maxDistance) return -1;
+        int cx = (int)Math.Clamp(cxl, -(long)int.MaxValue / 4, int.MaxValue / 4), cz = (int)Math.Clamp(czl, -(long)int.MaxValue / 4, int.MaxValue / 4);
+        int last = (int)Math.Min(first + Math.Max(mesh.CellsX, mesh.CellsZ), first + (long)MathF.Min(MathF.Ceiling(maxDistance / cs) + 1f, 1 << 20));
         int best = -1;
-        for (int r = 0; r <= rings; r++)
+        bestDistance = double.PositiveInfinity;
+        for (int r = (int)first; r <= last; r++)
         {
             // Every cell of ring r lies at least (r - 1) cells away horizontally.
             if (best >= 0 && distance <= (r - 1) * cs) break;
             if ((r - 1) * cs > maxDistance) break;
-            for (int dz = -r; dz <= r; dz++)
-            {
-                bool edgeRow = dz == -r || dz == r;
-                for (int dx = -r; dx <= r; dx += edgeRow ? 1 : 2 * r)
-                {
-                    TryCell(mesh.CellAt(cx + dx, cz + dz), cx + dx, cz + dz, p, mask, ref best, ref point, ref distance);
-                    if (r == 0) break;
-                }
-            }
+            Ring(cx, cz, r, p, mask, ref best, ref point, ref distance);
         }
         if (best < 0 || distance > maxDistance) { point = default; distance = float.PositiveInfinity; return -1; }
         return best;
+    }
+
+    /// <summary>Tries the cells of ring <paramref name="r"/> around (cx, cz) that lie inside the grid.</summary>
+    private void Ring(int cx, int cz, int r, Vector3 p, int mask, ref int best, ref Vector3 point, ref float distance)
+    {
+        if (r == 0) { TryCell(mesh.CellAt(cx, cz), cx, cz, p, mask, ref best, ref point, ref distance); return; }
+        int z0 = Math.Max(cz - r, 0), z1 = Math.Min(cz + r, mesh.CellsZ - 1);
+        int x0 = Math.Max(cx - r, 0), x1 = Math.Min(cx + r, mesh.CellsX - 1);
+        for (int z = z0; z <= z1; z++)
+        {
+            if (z == cz - r || z == cz + r)
+            {
+                for (int x = x0; x <= x1; x++) TryCell(mesh.CellAt(x, z), x, z, p, mask, ref best, ref point, ref distance);
+                continue;
+            }
+            if (cx - r >= 0 && cx - r < mesh.CellsX) TryCell(mesh.CellAt(cx - r, z), cx - r, z, p, mask, ref best, ref point, ref distance);
+            if (cx + r >= 0 && cx + r < mesh.CellsX) TryCell(mesh.CellAt(cx + r, z), cx + r, z, p, mask, ref best, ref point, ref distance);
+        }
     }
 
     private void TryCell(int cell, int ix, int iz, Vector3 p, int mask, ref int best, ref Vector3 point, ref float distance)
@@ -70,9 +89,12 @@ public sealed partial class NavigationSystem
         float x0 = mesh.OriginX + ix * cs, z0 = mesh.OriginZ + iz * cs;
         float x = Math.Clamp(p.X, x0, x0 + cs), z = Math.Clamp(p.Z, z0, z0 + cs);
         var q = new Vector3(x, mesh.SurfaceHeight(cell, x, z), z);
-        float d = Vector3.Distance(p, q);
-        if (d >= distance) return;
-        distance = d;
+        // In double: from far away, neighbouring cells differ by less than a float can tell.
+        double dx = (double)p.X - q.X, dy = (double)p.Y - q.Y, dz = (double)p.Z - q.Z;
+        double d = Math.Sqrt(dx * dx + dy * dy + dz * dz);
+        if (best >= 0 && d >= bestDistance) return;
+        bestDistance = d;
+        distance = (float)d;
         point = q;
         best = cell;
     }

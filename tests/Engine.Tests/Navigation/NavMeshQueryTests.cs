@@ -26,6 +26,18 @@ public class NavMeshQueryTests
     }
 
     [Fact]
+    public void SamplePosition_FromFarAway_FindsTheNearestEdge()
+    {
+        using var t = new TestHost();
+        NavFixture.Load(NavFixture.Square());
+        Assert.True(NavMesh.SamplePosition(new Vector3(5000f, 0f, 3f), out var hit, float.PositiveInfinity, NavMesh.AllAreas));
+        Assert.Equal(20f, hit.position.X, 3);
+        Assert.Equal(3f, hit.position.Z, 3);
+        Assert.False(NavMesh.SamplePosition(new Vector3(5000f, 0f, 3f), out _, 4000f, NavMesh.AllAreas));
+        Assert.False(NavMesh.SamplePosition(new Vector3(float.NaN, 0f, 0f), out _, 10f, NavMesh.AllAreas));
+    }
+
+    [Fact]
     public void SamplePosition_HonoursTheAreaMask_AndFailsWithoutAMesh()
     {
         using var t = new TestHost();
