@@ -185,13 +185,17 @@ public sealed class AdsFunctions : Behaviour
         });
     }
 
-    /// <summary>Sends an analytics event through the hub.</summary>
+    /// <summary>
+    /// Sends an analytics event through the hub. Without a hub nothing is sent and one information line says so: a
+    /// missing hub is the no-ads path of a scene, not an error of the caller.
+    /// </summary>
     public static void CallAnalatics(string str)
     {
         try
         {
-            var hub = VexloAnalysisManager.instance;
+            var hub = VexloAnalysisManager.Instance;
             if (hub) hub.CustomEvent(str);
+            else Debug.Log("ANALYTICS: no analytics hub; '" + str + "' is not sent.");
         }
         catch (Exception) { }
     }

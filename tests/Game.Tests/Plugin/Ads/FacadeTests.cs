@@ -73,7 +73,6 @@ public class FacadeTests
     {
         PluginRig.ResetStatics();
         using var t = new TestHost();
-        t.ExpectError("VexloAnalysisManager instance is null");
         int granted = 0;
         AdsFunctions.ShowInterstitialAd("RC_Inter_play_button");
         AdsFunctions.SetGamePlay(true);
@@ -90,7 +89,7 @@ public class FacadeTests
         Assert.False(AdsManager.IsInterstitialAvailable());
         Assert.False(AdsFunctions.IsAdFlowActive);
         Assert.Equal(0, granted);
-        Assert.Single(t.Lines(LogLevel.Error));
+        Assert.Empty(t.Lines(LogLevel.Error));
     }
 
     [Fact]
