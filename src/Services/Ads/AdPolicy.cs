@@ -32,8 +32,11 @@ public sealed class AdPolicy
     /// <summary>True: the close button is there from the start.</summary>
     public bool CloseAtOnce { get; set; }
 
-    /// <summary>True: the network closes a full-screen ad itself as soon as it can be closed (headless runs).</summary>
-    public bool AutoClose { get; set; }
+    /// <summary>
+    /// Whether the network closes a full-screen ad itself as soon as it can be closed: true always, false never (the
+    /// player or the test closes it), null (the default) only on a host without a drawing step, where nobody could.
+    /// </summary>
+    public bool? AutoClose { get; set; }
 
     public RewardTiming RewardTiming { get; set; } = RewardTiming.BeforeHidden;
 

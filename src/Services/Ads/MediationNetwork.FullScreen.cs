@@ -110,7 +110,7 @@ public sealed partial class MediationNetwork
     {
         if (card == null || Host.FrameCount <= card.OpenedFrame) return;
         card.Elapsed += Time.unscaledDeltaTime;
-        if (Policy.AutoClose && card.CanClose) CloseFullScreen();
+        if (card.CanClose && (Policy.AutoClose ?? Host.Render == null)) CloseFullScreen();
     }
 
     /// <summary>

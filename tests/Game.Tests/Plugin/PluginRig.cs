@@ -30,6 +30,7 @@ internal sealed class PluginRig : IDisposable
         ResetStatics();
         T = new TestHost();
         var p = AdPolicy.For(AdPolicyKind.Fill);
+        p.AutoClose = false;
         policy?.Invoke(p);
         Mediation.Policy = p;
         Second.Policy = p;

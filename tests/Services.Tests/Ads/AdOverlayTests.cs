@@ -41,6 +41,7 @@ public class AdOverlayTests
         using var t = new TestHost();
         var n = MediationNetwork.Current;
         n.Policy = AdPolicy.For(AdPolicyKind.Fill);
+        n.Policy.AutoClose = false;
         var overlay = AdOverlay.Current;
         var alert = NativeAlert.Current.Show("Try Later", "Ad is Not Available right now.");
         n.LoadInterstitial("i");

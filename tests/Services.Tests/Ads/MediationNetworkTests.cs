@@ -12,6 +12,7 @@ public class MediationNetworkTests
     {
         var n = t.Host.GetSystem<MediationNetwork>();
         n.Policy = AdPolicy.For(AdPolicyKind.Fill);
+        n.Policy.AutoClose = false;
         tune?.Invoke(n.Policy);
         return n;
     }
@@ -116,6 +117,7 @@ public class MediationNetworkTests
         using var t = new TestHost();
         var n = Network(t);
         n.Policy = AdPolicy.For(AdPolicyKind.Skip);
+        n.Policy.AutoClose = false;
         var seen = Record(n.RewardedEvents);
         n.LoadRewardedAd(Unit);
         t.Seconds(0.6f);
@@ -239,5 +241,23 @@ public class MediationNetworkTests
         n.ShowMRec("m");
         t.Step();
         Assert.Equal(1, paid);
+    }
+
+    [Theory]
+    [InlineData(null, false, true)]
+    [InlineData(null, true, false)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, true)]
+    public void AnAdNobodyCanSee_ClosesItself_UnlessThePolicySaysOtherwise(bool? autoClose, bool drawn, bool closes)
+    {
+        using var t = new TestHost();
+        if (drawn) t.Host.Render = () => { };
+        var n = Network(t, p => p.AutoClose = autoClose);
+        n.LoadAppOpenAd(Unit);
+        t.Seconds(0.6f);
+        n.ShowAppOpenAd(Unit, "AppOpenFirstTime");
+        t.Seconds(5.2f);
+        Assert.Equal(closes, n.Card == null);
+        Assert.Equal(!closes, t.Host.IsCovered);
     }
 }

@@ -37,6 +37,11 @@ public sealed class AdmobManager : Behaviour
     public void InitializeAdMob()
     {
         if (CountryChecker.russiaCountry) return;
+        if (SecondAdNetwork.Current.Policy.AdsOff)
+        {
+            Debug.Log("ADS: ads are off; the second ad network is not started.");
+            return;
+        }
         Debug.Log("Initializing the second ad network.");
         try
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Engine.Tweens;
 using Game.Plugin.Analytics;
 using Game.Plugin.Device;
 
@@ -17,7 +18,7 @@ public sealed class AdsFunctions : Behaviour
 
     public GameObject adLoading_Panel;
 
-    /// <summary>The panel's progress bar, filled from 0 to 1 over the panel's second of real time.</summary>
+    /// <summary>The panel's progress bar, tweened from 0 to 1 over the panel's second of real time.</summary>
     public Slider slider;
 
     public bool isGamePlay;
@@ -25,12 +26,6 @@ public sealed class AdsFunctions : Behaviour
 
     private readonly WaitForSecondsRealtime realtimeWait = new(LoadingSeconds);
     private int panelsRunning;
-    private double panelStart;
-
-    /// <summary>
-    /// The loading bar's value, 0 to 1 over the panel's second of real time (the slider shows it); 0 when no panel is up.
-    /// </summary>
-    public float LoadingProgress => panelsRunning == 0 ? 0f : (float)Math.Clamp((Time.realtimeSinceStartupAsDouble - panelStart) / LoadingSeconds, 0, 1);
 
     /// <summary>True while the loading panel is up.</summary>
     public bool IsLoadingPanelShown => panelsRunning > 0;
@@ -51,11 +46,6 @@ public sealed class AdsFunctions : Behaviour
         slider.value = 0f;
     }
 
-    // The bar follows real time, so it moves while the game's time is stopped.
-    protected override void Update()
-    {
-        if (panelsRunning > 0 && slider) slider.value = LoadingProgress;
-    }
 
     // ---- the interstitial ----
 
@@ -75,8 +65,12 @@ public sealed class AdsFunctions : Behaviour
     private IEnumerator HandleInterAd(Action end)
     {
         panelsRunning++;
-        panelStart = Time.realtimeSinceStartupAsDouble;
-        if (slider) slider.value = 0f;
+        if (slider)
+        {
+            slider.value = 0f;
+            // On real time, so the bar moves while the game's time is stopped.
+            Tween.Slider(slider, 1f, LoadingSeconds).SetUpdate(true);
+        }
         if (adLoading_Panel) adLoading_Panel.SetActive(true);
         yield return realtimeWait;
         panelsRunning--;

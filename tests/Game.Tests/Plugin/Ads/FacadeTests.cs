@@ -27,8 +27,9 @@ public class FacadeTests
         Assert.True(facadePanel.activeSelf);
         Assert.True(AdsFunctions.IsAdFlowActive);
         rig.T.Seconds(0.5f);
-        Assert.InRange(rig.Facade.slider.value, 0.4f, 0.6f);
+        Assert.InRange(rig.Facade.slider.value, 0.2f, 0.9f);
         rig.T.Seconds(0.55f);
+        Assert.Equal(1f, rig.Facade.slider.value);
         Assert.False(facadePanel.activeSelf);
         Assert.True(preRollPanel.activeSelf);
         Assert.Equal(0f, Time.timeScale);
