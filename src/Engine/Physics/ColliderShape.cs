@@ -19,6 +19,22 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     }
 
     public Collider Collider { get; }
+
+    // Rays go to the inner primitive's exact test (a box or sphere has one) instead of the general support-map cast.
+    public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
+    {
+        var rotation = Transformation;
+        JVector offset = origin - Translation;
+        JVector o = JVector.TransposedTransform(offset, rotation);
+        JVector d = JVector.TransposedTransform(direction, rotation);
+        if (!OriginalShape.LocalRayCast(o, d, out var n, out lambda))
+        {
+            normal = JVector.Zero;
+            return false;
+        }
+        normal = JVector.Transform(n, rotation);
+        return true;
+    }
 }
 
 /// <summary>One triangle of a concave mesh collider, already in its body's frame.</summary>

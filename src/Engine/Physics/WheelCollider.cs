@@ -144,16 +144,17 @@ public sealed class WheelCollider : Behaviour
         var point = ray.point;
         var velocity = PointVelocity(jb, point) - GroundVelocity(ray.collider, point);
 
-        // Suspension: an implicit spring-damper (stable at any stiffness), preloaded with this wheel's weight share.
+        // Suspension: this wheel's share of the weight, plus an implicit spring-damper about the rest point
+        // (implicit, so it stays stable whatever the stiffness and the body's mass).
         float weight = rb.mass / sharing * MathF.Max(0f, -Vector3.Dot(World.Gravity, up));
         float k = MathF.Max(0f, suspension.spring);
         float c = MathF.Max(0f, suspension.damper);
         float rest = Math.Clamp(suspension.targetPosition, 0f, 1f) * travel;
         float closing = -Vector3.Dot(velocity, up);
         float massUp = EffectiveMass(jb, point, up) / sharing;
-        float a = dt * (k * (compression - rest) + weight);
         float b = dt * (k * dt + c);
-        float lift = MathF.Max(0f, (a + b * closing) / (1f + b / massUp));
+        float spring = (dt * k * (compression - rest) + b * closing) / (1f + b / massUp);
+        float lift = MathF.Max(0f, weight * dt + spring);
         if (compression > travel && closing > 0f) lift = MathF.Max(lift, massUp * closing);
         float load = lift / dt;
 
