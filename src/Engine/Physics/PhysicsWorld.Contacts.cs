@@ -7,7 +7,7 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    // Contact points closer than this count as touching (Jitter also keeps predicted contacts a little apart).
+    // Contact points closer than this count as touching; Jitter also keeps predicted contacts ahead of fast bodies.
     private const float TouchTolerance = 0.01f;
 
     private readonly Stack<ContactPair> pairPool = new();
@@ -166,13 +166,15 @@ public sealed partial class PhysicsWorld
         Collision side1 = null, side2 = null;
         for (int k = 0; k < 4; k++)
         {
-            if ((cd.UsageMask & (1u << k)) == 0) continue;
+            // Bits 0–3: valid now; bits 4–7: used by the solver this step (a contact can break after pushing).
+            if ((cd.UsageMask & (0x11u << k)) == 0) continue;
             ref var contact = ref ContactAt(ref cd, k);
             JVector p1 = b1.Position + contact.RelativePosition1;
             JVector p2 = b2.Position + contact.RelativePosition2;
             JVector n = contact.Normal;
             float penetration = JVector.Dot(p1 - p2, n);
-            if (penetration < -TouchTolerance) continue;
+            // A predicted (continuous) contact counts once the solver had to push on it.
+            if (penetration < -TouchTolerance && !(contact.Impulse > 1e-6f)) continue;
             if (pair == null)
             {
                 pair = TouchPair(c1, c2, o1, o2, stamp);

@@ -240,7 +240,9 @@ public sealed partial class PhysicsWorld
             var body = bodies[i];
             var rb = body.Rigidbody;
             rb.WakePending = rb.SleepPending = false;
-            if (!body.Jitter.IsActive && !body.WasActive)
+            // Kinematic bodies follow their transforms unless a MovePosition/MoveRotation moved them.
+            bool still = rb.isKinematic ? !body.KinematicMoving : !body.Jitter.IsActive && !body.WasActive;
+            if (still)
             {
                 rb.AdvanceInterpolation(rb.CurrentPosition, rb.CurrentRotation);
                 continue;

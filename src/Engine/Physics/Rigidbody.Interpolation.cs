@@ -54,6 +54,23 @@ public sealed partial class Rigidbody
         return m * toBody * drawn;
     }
 
+    /// <summary>
+    /// The matrix to draw any transform with: moved along with the nearest body at or above it that interpolates
+    /// and was not moved by game code since the last step (a kinematic rider on an interpolated car follows the
+    /// car); else the transform's own matrix. The renderer calls this for objects under simulated bodies.
+    /// </summary>
+    public static Matrix4x4 DrawMatrix(Transform part)
+    {
+        if (part == null) throw new ArgumentNullException(nameof(part), "DrawMatrix needs the transform to draw.");
+        for (var t = part; t != null; t = t.ParentInternal)
+        {
+            var list = t.gameObject.components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Rigidbody rb && rb.IsLive && rb.Smoothing(out _)) return rb.InterpolatedMatrix(part);
+        }
+        return part.localToWorldMatrix;
+    }
+
     private bool Smoothing(out float alpha)
     {
         alpha = 0f;

@@ -103,6 +103,22 @@ public class CollisionTests
         Assert.DoesNotContain(log.Lines, l => l.StartsWith("Collision"));
     }
 
+    [Fact]
+    public void FastContinuousBody_StoppedShortOfAWall_StillReportsTheHit_AndPassesTriggers()
+    {
+        using var t = new TestHost();
+        StaticBox("zone", new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 0.2f), trigger: true);
+        StaticBox("wall", new Vector3(0f, 0f, 30f), new Vector3(4f, 4f, 0.2f));
+        var bullet = Ball("bullet", Vector3.Zero, 0.2f, gravity: false);
+        bullet.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        var log = bullet.gameObject.AddComponent<ContactLog>();
+        bullet.velocity = new Vector3(0f, 0f, 200f);
+        t.Steps(12);
+        Assert.InRange(bullet.transform.position.Z, 29.5f, 29.8f);
+        Assert.Equal(1, log.Count("CollisionEnter:wall"));
+        Assert.InRange(log.EnterRelativeVelocity.Z, -201f, -150f);
+    }
+
     private sealed class CollisionProbe : Behaviour
     {
         public Rigidbody Body;

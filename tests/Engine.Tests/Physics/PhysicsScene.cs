@@ -62,7 +62,7 @@ public sealed class ContactLog : Behaviour
 {
     public readonly List<string> Lines = new();
     public readonly List<Collision> Collisions = new();
-    public Vector3 LastRelativeVelocity;
+    public Vector3 LastRelativeVelocity, EnterRelativeVelocity;
     public Vector3 LastNormal;
     public int LastContactCount;
 
@@ -80,6 +80,7 @@ public sealed class ContactLog : Behaviour
         Lines.Add(kind + ":" + Name(c.collider));
         if (kind == "CollisionExit") return;
         LastRelativeVelocity = c.relativeVelocity;
+        if (kind == "CollisionEnter") EnterRelativeVelocity = c.relativeVelocity;
         LastContactCount = c.contactCount;
         if (c.contactCount > 0) LastNormal = c.GetContact(0).normal;
     }

@@ -196,6 +196,57 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void KinematicRider_OnAMovingBody_FollowsIt_AndDrawsWithItsInterpolation()
+    {
+        using var t = new TestHost();
+        var car = Ball("car", Vector3.Zero, gravity: false);
+        car.interpolation = RigidbodyInterpolation.Interpolate;
+        var rider = new GameObject("rider");
+        rider.transform.SetParent(car.transform, false);
+        rider.transform.localPosition = new Vector3(0f, 1f, 0f);
+        rider.AddComponent<CapsuleCollider>().isTrigger = true;
+        var seat = rider.AddComponent<Rigidbody>();
+        seat.isKinematic = true;
+        seat.interpolation = RigidbodyInterpolation.None;
+        car.velocity = new Vector3(0f, 0f, 10f);
+        t.Steps(50);
+        Assert.Equal(new Vector3(0f, 1f, 0f), rider.transform.localPosition);
+        Assert.Equal(10f, rider.transform.position.Z, 2);
+        t.Step(0.03f);
+        var drawn = Rigidbody.DrawMatrix(rider.transform).Translation;
+        Assert.Equal(car.InterpolatedPosition.Z, drawn.Z, 3);
+        Assert.Equal(1f, drawn.Y, 3);
+        Assert.True(drawn.Z < rider.transform.position.Z);
+    }
+
+    [Fact]
+    public void TemplateCopies_SimulateWithTheTemplatesSettings()
+    {
+        using var t = new TestHost();
+        Ground();
+        var template = t.Host.Templates.Build(() =>
+        {
+            var root = new GameObject("crate");
+            root.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 2f);
+            var rb = root.AddComponent<Rigidbody>();
+            rb.mass = 50f;
+            rb.drag = 0.5f;
+            var zone = new GameObject("zone");
+            zone.transform.SetParent(root.transform, false);
+            zone.AddComponent<SphereCollider>().isTrigger = true;
+            return root;
+        });
+        var copy = EngineObject.Instantiate(template, new Vector3(0f, 3f, 0f), Quaternion.Identity);
+        t.Steps(150);
+        var body = copy.GetComponent<Rigidbody>();
+        Assert.Equal(50f, body.mass);
+        Assert.Equal(0.5f, body.drag);
+        Assert.Equal(0.5f, copy.transform.position.Y, 1);
+        Assert.True(copy.transform.Find("zone").GetComponent<SphereCollider>().isTrigger);
+        Assert.Equal(0f, template.transform.position.Y);
+    }
+
+    [Fact]
     public void InvalidPose_IsLoggedOnce_AndTheBodyStaysWhereItWas()
     {
         using var t = new TestHost();
