@@ -24,6 +24,15 @@ public sealed partial class PhysicsWorld : EngineSystem
     private readonly CollisionFilter filter;
     private int stepCount;
 
+    static PhysicsWorld()
+    {
+        // Jitter's own warnings reach the log of the host stepping it.
+        Jitter2.Logger.Listener ??= static (level, message) =>
+        {
+            if (level != Jitter2.Logger.LogLevel.Information) Debug.LogWarning("PHYS: Jitter: " + message);
+        };
+    }
+
     public PhysicsWorld(EngineHost host) : base(host)
     {
         for (int i = 0; i < 32; i++) layerCollides[i] = uint.MaxValue;

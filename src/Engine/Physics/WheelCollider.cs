@@ -143,20 +143,7 @@ public sealed class WheelCollider : Behaviour
         int sharing = Math.Max(1, body.WheelCount);
         var point = ray.point;
         var velocity = PointVelocity(jb, point) - GroundVelocity(ray.collider, point);
-
-        // Suspension: this wheel's share of the weight, plus an implicit spring-damper about the rest point
-        // (implicit, so it stays stable whatever the stiffness and the body's mass).
-        float weight = rb.mass / sharing * MathF.Max(0f, -Vector3.Dot(World.Gravity, up));
-        float k = MathF.Max(0f, suspension.spring);
-        float c = MathF.Max(0f, suspension.damper);
-        float rest = Math.Clamp(suspension.targetPosition, 0f, 1f) * travel;
-        float closing = -Vector3.Dot(velocity, up);
-        float massUp = EffectiveMass(jb, point, up) / sharing;
-        float b = dt * (k * dt + c);
-        float spring = (dt * k * (compression - rest) + b * closing) / (1f + b / massUp);
-        float lift = MathF.Max(0f, weight * dt + spring);
-        if (compression > travel && closing > 0f) lift = MathF.Max(lift, massUp * closing);
-        float load = lift / dt;
+        float lift = SuspensionImpulse(rb, jb, point, up, velocity, compression, sharing, dt);
 
         // Tyre frame on the ground.
         var normal = ray.normal;
@@ -168,24 +155,8 @@ public sealed class WheelCollider : Behaviour
         float vf = Vector3.Dot(velocity, forward);
         float vs = Vector3.Dot(velocity, side);
 
-        // Sideways: cancel the slide, within the grip.
-        float sideLimit = MathF.Max(0f, sidewaysGrip.stiffness) * lift;
-        float sideways = Math.Clamp(-vs * EffectiveMass(jb, gripPoint, side) / sharing, -sideLimit, sideLimit);
-
-        // Along: drive, brake (never past a stop), rolling resistance, within the grip.
-        float massForward = EffectiveMass(jb, gripPoint, forward) / sharing;
-        float drive = motor / wheelRadius * dt;
-        float braking = 0f;
-        if (brake > 0f)
-        {
-            float brakeLimit = brake / wheelRadius * dt;
-            braking = Math.Clamp(-vf * massForward - drive, -brakeLimit, brakeLimit);
-        }
-        float rolling = -MathF.Sign(vf) * MathF.Min(MathF.Abs(vf) * massForward, RollingResistance * lift);
-        float wanted = drive + braking + rolling;
-        float forwardLimit = MathF.Max(0f, forwardGrip.stiffness) * lift;
-        float along = Math.Clamp(wanted, -forwardLimit, forwardLimit);
-
+        float sideways = SidewaysImpulse(jb, gripPoint, side, vs, lift, sharing);
+        float along = ForwardImpulse(jb, gripPoint, forward, vf, lift, sharing, dt, out float wanted, out float limit);
         rb.AddForceAtPosition(up * lift, point, ForceMode.Impulse);
         rb.AddForceAtPosition(forward * along + side * sideways, gripPoint, ForceMode.Impulse);
 
@@ -197,12 +168,57 @@ public sealed class WheelCollider : Behaviour
             normal = normal,
             forwardDir = forward,
             sidewaysDir = side,
-            force = load,
-            forwardSlip = forwardLimit > 0f && MathF.Abs(wanted) > forwardLimit
-                ? Math.Clamp((MathF.Abs(wanted) - forwardLimit) / forwardLimit, 0f, 1f) * MathF.Sign(wanted) : 0f,
+            force = lift / dt,
+            forwardSlip = limit > 0f && MathF.Abs(wanted) > limit ? Math.Clamp((MathF.Abs(wanted) - limit) / limit, 0f, 1f) * MathF.Sign(wanted) : 0f,
             sidewaysSlip = vs / MathF.Max(MathF.Abs(vf), 1f),
             hitCollider = ray.collider,
         };
+    }
+
+    /// <summary>
+    /// This wheel's share of the weight, plus an implicit spring-damper about the rest point (implicit, so it
+    /// stays stable whatever the stiffness and the body's mass). Never pulls.
+    /// </summary>
+    private float SuspensionImpulse(Rigidbody rb, Jitter2.Dynamics.RigidBody jb, Vector3 point, Vector3 up, Vector3 velocity,
+        float compression, int sharing, float dt)
+    {
+        float weight = rb.mass / sharing * MathF.Max(0f, -Vector3.Dot(World.Gravity, up));
+        float k = MathF.Max(0f, suspension.spring);
+        float c = MathF.Max(0f, suspension.damper);
+        float rest = Math.Clamp(suspension.targetPosition, 0f, 1f) * travel;
+        float closing = -Vector3.Dot(velocity, up);
+        float massUp = EffectiveMass(jb, point, up) / sharing;
+        float b = dt * (k * dt + c);
+        float spring = (dt * k * (compression - rest) + b * closing) / (1f + b / massUp);
+        float lift = MathF.Max(0f, weight * dt + spring);
+        // Bottomed out: the travel stops the body outright.
+        if (compression > travel && closing > 0f) lift = MathF.Max(lift, massUp * closing);
+        return lift;
+    }
+
+    /// <summary>Cancels the sideways slide, within the grip.</summary>
+    private float SidewaysImpulse(Jitter2.Dynamics.RigidBody jb, Vector3 at, Vector3 side, float vs, float lift, int sharing)
+    {
+        float limit = MathF.Max(0f, sidewaysGrip.stiffness) * lift;
+        return Math.Clamp(-vs * EffectiveMass(jb, at, side) / sharing, -limit, limit);
+    }
+
+    /// <summary>Drive, brake (never past a stop) and rolling resistance along the wheel, within the grip.</summary>
+    private float ForwardImpulse(Jitter2.Dynamics.RigidBody jb, Vector3 at, Vector3 forward, float vf, float lift, int sharing, float dt,
+        out float wanted, out float limit)
+    {
+        float massForward = EffectiveMass(jb, at, forward) / sharing;
+        float drive = motor / wheelRadius * dt;
+        float braking = 0f;
+        if (brake > 0f)
+        {
+            float brakeLimit = brake / wheelRadius * dt;
+            braking = Math.Clamp(-vf * massForward - drive, -brakeLimit, brakeLimit);
+        }
+        float rolling = -MathF.Sign(vf) * MathF.Min(MathF.Abs(vf) * massForward, RollingResistance * lift);
+        wanted = drive + braking + rolling;
+        limit = MathF.Max(0f, forwardGrip.stiffness) * lift;
+        return Math.Clamp(wanted, -limit, limit);
     }
 
     private void SpinFree(float dt)

@@ -148,6 +148,24 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void Sleep_HoldsTheBodyUntilWakeUp()
+    {
+        using var t = new TestHost();
+        var ball = Ball("ball", new Vector3(0f, 5f, 0f));
+        t.Steps(5);
+        ball.Sleep();
+        Assert.True(ball.IsSleeping());
+        Assert.Equal(Vector3.Zero, ball.velocity);
+        float y = ball.transform.position.Y;
+        t.Steps(20);
+        Assert.Equal(y, ball.transform.position.Y);
+        ball.WakeUp();
+        Assert.False(ball.IsSleeping());
+        t.Steps(20);
+        Assert.True(ball.transform.position.Y < y - 0.5f);
+    }
+
+    [Fact]
     public void CompoundChildren_SetTheCentreOfMass_AndFollowTheBody()
     {
         using var t = new TestHost();
@@ -176,6 +194,26 @@ public class RigidbodyTests
         var at = right.transform.position;
         Assert.True(Phys.Raycast(at + new Vector3(0f, 5f, 0f), -Vector3.UnitY, out var hit, 10f));
         Assert.Same(right.GetComponent<BoxCollider>(), hit.collider);
+    }
+
+    [Fact]
+    public void AChildColliderTurnedByGameCode_TurnsWithinItsBody()
+    {
+        using var t = new TestHost();
+        var tank = Box("tank", Vector3.Zero, gravity: false);
+        var turret = new GameObject("turret");
+        turret.transform.SetParent(tank.transform, false);
+        turret.transform.localPosition = new Vector3(0f, 2f, 0f);
+        var barrel = turret.AddComponent<BoxCollider>();
+        barrel.size = new Vector3(0.2f, 0.2f, 6f); // a barrel along z
+        t.Steps(1);
+        var probe = new Vector3(2.5f, 6f, 0f);
+        Assert.False(Phys.Raycast(probe, -Vector3.UnitY, out _, 10f));
+        turret.transform.localRotation = Quat.Euler(0f, 90f, 0f); // now along x
+        t.Steps(1);
+        Assert.True(Phys.Raycast(probe, -Vector3.UnitY, out var hit, 10f));
+        Assert.Same(barrel, hit.collider);
+        Assert.Equal(Vector3.Zero, tank.transform.position);
     }
 
     [Fact]
