@@ -115,7 +115,8 @@ public sealed partial class PhysicsWorld
                 return;
             }
             for (int k = 0; k < c.Shapes.Count; k++) Jitter.DynamicTree.Update(c.Shapes[k]);
-            moved = true;
+            // Triggers carry no mass and are tested whether the body sleeps or not.
+            if (!c.isTrigger) moved = true;
         }
         if (!moved) return;
         ApplyMass(body, UnitInertia(body));

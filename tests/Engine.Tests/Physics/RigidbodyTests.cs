@@ -148,6 +148,28 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void DisablingTheBody_LeavesItsCollidersStatic_ReEnablingSimulatesAgain()
+    {
+        using var t = new TestHost();
+        Ground();
+        var box = Box("box", new Vector3(0f, 3f, 0f));
+        var collider = box.GetComponent<BoxCollider>();
+        t.Steps(10);
+        box.enabled = false;
+        float y = box.transform.position.Y;
+        t.Steps(10);
+        Assert.Equal(y, box.transform.position.Y);
+        Assert.Null(collider.attachedRigidbody);
+        Assert.True(Phys.Raycast(new Vector3(0f, 10f, 0f), -Vector3.UnitY, out var hit));
+        Assert.Same(collider, hit.collider);
+        Assert.Null(hit.rigidbody);
+        box.enabled = true;
+        t.Steps(100);
+        Assert.Same(box, collider.attachedRigidbody);
+        Assert.Equal(0.5f, box.transform.position.Y, 1);
+    }
+
+    [Fact]
     public void Sleep_HoldsTheBodyUntilWakeUp()
     {
         using var t = new TestHost();
