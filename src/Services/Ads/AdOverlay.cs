@@ -53,8 +53,9 @@ public sealed class AdOverlay : EngineSystem
             foreach (var v in mediation.Views)
                 if (v.Visible) Add(v.Format, mediation.LayoutDp(v), MediationNetwork.NetworkName, v.Placement, v.AtCoordinates ? "Coordinates" : AnchorNames[(int)v.Anchor], v, null);
             var second = Second;
-            foreach (var v in second.Views)
-                if (v.Visible) Add(v.Size.Height == AdSize.MediumRectangle.Height ? AdFormat.MRec : AdFormat.Banner, second.LayoutDp(v), SecondAdNetwork.NetworkName, "", PositionNames[(int)v.Position], null, v);
+            var secondViews = second.Views;
+            for (int i = 0; i < secondViews.Count; i++)
+                if (secondViews[i] is { Visible: true } v) Add(v.Size.Height == AdSize.MediumRectangle.Height ? AdFormat.MRec : AdFormat.Banner, second.LayoutDp(v), SecondAdNetwork.NetworkName, "", PositionNames[(int)v.Position], null, v);
             return surfaces;
         }
     }
