@@ -1,0 +1,53 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop;
+
+internal sealed partial class GameWindow
+{
+    private void Record(double frameMs, double workMs, double now)
+    {
+        total.Add(frameMs, workMs, renderer.DrawCalls);
+        recent.Add(frameMs, workMs, renderer.DrawCalls);
+        if (!options.Stats || now - lastStatsAt < StatsEverySeconds) return;
+        lastStatsAt = now;
+        ReportStats("last " + StatsEverySeconds + " s", recent);
+        recent.Clear();
+    }
+
+    private void ReportStats(string label, FrameStats stats)
+    {
+        if (options.Stats && stats.Count > 0) Console.WriteLine(stats.Summary(label));
+    }
+
+    /// <summary>Saves the frame drawn so far (before it is shown) as a PNG.</summary>
+    private void Capture()
+    {
+        var path = Path.GetFullPath(options.ScreenshotPath);
+        try
+        {
+            var dir = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e)
+        {
+            Debug.LogError($"WINDOW: cannot create the folder of '{path}': {e.Message}");
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        bool ok = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (ok) { screenshotTaken = true; Console.WriteLine($"WINDOW: saved {path}"); }
+        else Debug.LogError($"WINDOW: could not save the screenshot '{path}'.");
+    }
+
+    // The window closed before the last frame was known: draw the world once more and save that.
+    private void CaptureExtraFrame()
+    {
+        Raylib.BeginDrawing();
+        DrawFrame();
+        Capture();
+        Raylib.EndDrawing();
+    }
+}
