@@ -2,7 +2,8 @@ namespace Engine;
 
 public sealed partial class EngineHost
 {
-    private readonly List<EngineSystem> systems = new();
+    // Copy-on-write, so a system created inside another system's phase never disturbs the loop running it.
+    private EngineSystem[] systems = Array.Empty<EngineSystem>();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
 
     internal Clock Clock { get; private set; }
@@ -65,8 +66,9 @@ public sealed partial class EngineHost
         if (systemsByType.TryGetValue(typeof(T), out var s)) return (T)s;
         var created = (T)Activator.CreateInstance(typeof(T), this);
         systemsByType[typeof(T)] = created;
-        systems.Add(created);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var grown = new List<EngineSystem>(systems) { created };
+        grown.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        systems = grown.ToArray();
         return created;
     }
 
@@ -95,9 +97,31 @@ public sealed partial class EngineHost
         finally { Lifecycle.EndBuild(); }
     }
 
+    private enum SystemPhase { Input, FixedStep, Tweens, Animate, BeforeRender, RealFrame, RealFrameCovered }
+
+    private void RunSystems(SystemPhase phase, float dt = 0f)
+    {
+        var list = systems;
+        for (int i = 0; i < list.Length; i++)
+        {
+            var s = list[i];
+            switch (phase)
+            {
+                case SystemPhase.Input: s.OnInput(); break;
+                case SystemPhase.FixedStep: s.OnFixedStep(dt); break;
+                case SystemPhase.Tweens: s.OnTweens(); break;
+                case SystemPhase.Animate: s.OnAnimate(); break;
+                case SystemPhase.BeforeRender: s.OnBeforeRender(); break;
+                case SystemPhase.RealFrame: s.OnRealFrame(false); break;
+                case SystemPhase.RealFrameCovered: s.OnRealFrame(true); break;
+            }
+        }
+    }
+
     internal void NotifySceneUnloaded()
     {
-        foreach (var s in systems) s.OnSceneUnloaded();
+        var list = systems;
+        foreach (var s in list) s.OnSceneUnloaded();
     }
 
     // ---- covered state ----
@@ -111,6 +135,7 @@ public sealed partial class EngineHost
     {
         if (IsCovered == covered) return;
         IsCovered = covered;
+        if (covered) prefsStore?.Save();
         Lifecycle.Broadcast(covered ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false), "OnApplicationPause");
     }
 
@@ -121,8 +146,7 @@ public sealed partial class EngineHost
         FlushPrefsIfOpen();
     }
 
-    partial void FlushPrefsPartial();
-    private void FlushPrefsIfOpen() => FlushPrefsPartial();
+    private void FlushPrefsIfOpen() => FlushPrefs();
 
     // ---- the frame ----
 
@@ -138,25 +162,26 @@ public sealed partial class EngineHost
         if (!(realDelta >= 0f) || float.IsInfinity(realDelta))
             throw new ArgumentOutOfRangeException(nameof(realDelta), "A frame's real delta must be a finite number of 0 or more seconds.");
         current = this;
+        prefsStore?.ReportWriterMessages();
         AdvanceClock(realDelta);
         Input.Sample(IsCovered);
         if (IsCovered)
         {
-            for (int i = 0; i < systems.Count; i++) systems[i].OnRealFrame(true);
+            RunSystems(SystemPhase.RealFrameCovered);
             return;
         }
-        for (int i = 0; i < systems.Count; i++) systems[i].OnInput();
+        RunSystems(SystemPhase.Input);
         Lifecycle.RunPendingStarts();
         RunFixedSteps();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
         Routines.ResumeFrame();
         Invokes.RunDue();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnTweens();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnAnimate();
+        RunSystems(SystemPhase.Tweens);
+        RunSystems(SystemPhase.Animate);
         Lifecycle.RunLateUpdate();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnBeforeRender();
-        for (int i = 0; i < systems.Count; i++) systems[i].OnRealFrame(false);
+        RunSystems(SystemPhase.BeforeRender);
+        RunSystems(SystemPhase.RealFrame);
         Render?.Invoke();
         InEndOfFrame = true;
         Routines.ResumeEndOfFrame();
@@ -194,7 +219,7 @@ public sealed partial class EngineHost
             try
             {
                 Lifecycle.RunFixedUpdate();
-                for (int i = 0; i < systems.Count; i++) systems[i].OnFixedStep(c.FixedDeltaTime);
+                RunSystems(SystemPhase.FixedStep, c.FixedDeltaTime);
                 Routines.ResumeFixed();
             }
             finally { c.InFixedStep = false; }

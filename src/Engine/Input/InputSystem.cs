@@ -62,17 +62,20 @@ public sealed class InputSystem
             {
                 var s = sources[i];
                 if (!EngineObject.Alive(s) || !s.IsShown) continue;
-                foreach (var name in s.BoundAxes)
+                // Indexed loops: a foreach over the interface would allocate an enumerator per control per frame.
+                var boundAxes = s.BoundAxes;
+                for (int k = 0; k < boundAxes.Count; k++)
                 {
-                    var a = Axis(name);
+                    var a = Axis(boundAxes[k]);
                     a.Reachable = true;
-                    a.OnScreen += s.GetAxisValue(name);
+                    a.OnScreen += s.GetAxisValue(boundAxes[k]);
                 }
-                foreach (var name in s.BoundButtons)
+                var boundButtons = s.BoundButtons;
+                for (int k = 0; k < boundButtons.Count; k++)
                 {
-                    var b = Button(name);
+                    var b = Button(boundButtons[k]);
                     b.Reachable = true;
-                    b.OnScreen |= s.GetButtonValue(name);
+                    b.OnScreen |= s.GetButtonValue(boundButtons[k]);
                 }
             }
         }

@@ -1,5 +1,10 @@
 namespace Engine;
 
-/// <summary>Marks a private field as data: copied by Instantiate and written by the JSON helper.</summary>
-[AttributeUsage(AttributeTargets.Field, Inherited = true)]
-public sealed class SerializeFieldAttribute : Attribute { }
+/// <summary>
+/// Marks a non-public field to be serialized as public fields are: written and read by <see cref="JsonUtility"/>
+/// and copied by Instantiate.
+/// </summary>
+[AttributeUsage(AttributeTargets.Field, AllowMultiple = false, Inherited = true)]
+public sealed class SerializeFieldAttribute : Attribute
+{
+}

@@ -1,0 +1,20 @@
+namespace Content;
+
+/// <summary>
+/// Everything the editor held: the build list of scenes and the templates. The front end and the tests call
+/// <see cref="Register"/> once on a new host.
+/// </summary>
+public static class GameContent
+{
+    public const string Splash = "Splash";
+    public const string MainMenu = "MainMenu";
+    public const string GamePlay = "GamePlay";
+
+    /// <summary>Registers the scenes (0 "Splash", 1 "MainMenu", 2 "GamePlay") and every template.</summary>
+    public static void Register(EngineHost host)
+    {
+        host.RegisterScene(Splash, Scenes.SplashScene.Build);
+        host.RegisterScene(MainMenu, Scenes.MainMenuScene.Build);
+        host.RegisterScene(GamePlay, Scenes.GamePlayScene.Build);
+    }
+}

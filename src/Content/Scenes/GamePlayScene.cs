@@ -1,0 +1,10 @@
+namespace Content.Scenes;
+
+/// <summary>The city, the player, the gameplay controller and its canvases.</summary>
+public static class GamePlayScene
+{
+    public static void Build()
+    {
+        new GameObject("GamePlay");
+    }
+}

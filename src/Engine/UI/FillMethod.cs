@@ -1,0 +1,12 @@
+namespace Engine.UI;
+
+/// <summary>The shape a filled image grows in.</summary>
+public enum FillMethod
+{
+    /// <summary>From the left (origin 0) or right (origin 1) edge.</summary>
+    Horizontal,
+    /// <summary>From the bottom (origin 0) or top (origin 1) edge.</summary>
+    Vertical,
+    /// <summary>A pie sweep starting at the bottom (0), right (1), top (2) or left (3), clockwise unless told otherwise.</summary>
+    Radial360,
+}

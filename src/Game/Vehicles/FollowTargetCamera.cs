@@ -1,0 +1,7 @@
+namespace Game.Vehicles;
+
+/// <summary>The helicopter's follow camera.</summary>
+public class FollowTargetCamera : Behaviour
+{
+    public Transform Target;
+}

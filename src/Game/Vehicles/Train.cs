@@ -1,0 +1,7 @@
+namespace Game.Vehicles;
+
+/// <summary>A train on its track.</summary>
+public class Train : Vehicle
+{
+    public bool activeControl;
+}

@@ -1,0 +1,10 @@
+namespace Game.World;
+
+/// <summary>The wanted level, its police cars and officers.</summary>
+public class PoliceSystem : Behaviour
+{
+    public static PoliceSystem Instance;
+
+    /// <summary>The body the police chase.</summary>
+    public Transform target;
+}

@@ -1,0 +1,6 @@
+namespace Game.World;
+
+/// <summary>The weapon wheel.</summary>
+public class WeaponSelection : Behaviour
+{
+}

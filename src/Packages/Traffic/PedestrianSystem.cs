@@ -1,0 +1,6 @@
+namespace Packages.Traffic;
+
+/// <summary>The people who walk the sidewalks.</summary>
+public class PedestrianSystem : Behaviour
+{
+}

@@ -1,0 +1,6 @@
+namespace Packages.Traffic;
+
+/// <summary>The cars that drive the streets.</summary>
+public class TrafficSystem : Behaviour
+{
+}

@@ -1,0 +1,2 @@
+// Game code keeps its shared state in static fields, so its tests run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -1,0 +1,148 @@
+using TestKit;
+
+namespace Game.Tests.Core;
+
+public class HelperTests
+{
+    [Theory]
+    [InlineData("[]", new string[0])]
+    [InlineData("[\"a\",\"b\",\"c\"]", new[] { "a", "b", "c" })]
+    public void JsonHelper_ReadsArrays(string json, string[] expected)
+    {
+        using var t = new TestHost();
+        Assert.Equal(expected, JsonHelper.FromJson<string>(json));
+    }
+
+    [Fact]
+    public void JsonHelper_PassesMalformedTextOnAsAnError()
+    {
+        using var t = new TestHost();
+        Assert.ThrowsAny<Exception>(() => JsonHelper.FromJson<string>("[\"a\","));
+    }
+
+    [Fact]
+    public void CustomDebug_WritesOnlyFailedAssertions()
+    {
+        using var t = new TestHost();
+        t.ExpectError("[Assert Failed] ");
+        CustomDebug.Log("quiet");
+        CustomDebug.LogError("quiet");
+        CustomDebug.Assert(true, "fine");
+        CustomDebug.Assert(false, "broken");
+        Assert.Equal(new[] { "[Assert Failed] broken" }, t.Log.Select(l => l.text));
+    }
+
+    public class Manager : GenericSingletonClass<Manager> { }
+
+    [Fact]
+    public void Singleton_FirstCopyStays_LaterCopiesDestroyThemselves_AcrossScenes()
+    {
+        using var t = new TestHost();
+        Manager.instance = null;
+        t.Scene("A", () => new GameObject("m").AddComponent<Manager>());
+        t.Scene("B", () => new GameObject("m").AddComponent<Manager>());
+        t.Load("A");
+        var first = Manager.Instance;
+        SceneManager.LoadScene("B");
+        t.Frames(2);
+        Assert.Same(first, Manager.Instance);
+        Assert.True(first);
+        Assert.Single(EngineObject.FindObjectsOfType<Manager>());
+    }
+
+    [Fact]
+    public void Singleton_WithNoCopy_CreatesExactlyOneObjectNamedAfterTheType()
+    {
+        using var t = new TestHost();
+        Manager.instance = null;
+        var a = Manager.Instance;
+        var b = Manager.Instance;
+        Assert.Same(a, b);
+        Assert.Equal("Manager", a.gameObject.name);
+        Assert.Single(EngineObject.FindObjectsOfType<Manager>());
+    }
+
+    [Fact]
+    public void Shuffle_KeepsTheElements()
+    {
+        using var t = new TestHost(seed: 5);
+        var items = Enumerable.Range(0, 20).ToArray();
+        Data.ShuffleArray(items);
+        Assert.Equal(Enumerable.Range(0, 20), items.OrderBy(i => i));
+        Assert.NotEqual(Enumerable.Range(0, 20), items);
+    }
+}
+
+public class SceneHelperTests
+{
+    [Fact]
+    public void ButtonFunc_KeepsSceneBoundListeners_AndOnlyTheLastAction()
+    {
+        using var t = new TestHost();
+        var button = new GameObject("b").AddComponent<Engine.UI.Button>();
+        var calls = new List<string>();
+        button.onClick.AddPersistentListener(() => calls.Add("scene"));
+        Data.ButtonFunc(button, () => calls.Add("first"));
+        Data.ButtonFunc(button, () => calls.Add("second"));
+        button.onClick.Invoke();
+        Assert.Equal(new[] { "scene", "second" }, calls);
+    }
+
+    [Fact]
+    public void ButtonFunc_WithNoButton_WarnsAndDoesNothing()
+    {
+        using var t = new TestHost();
+        Data.ButtonFunc((Engine.UI.Button)null, () => { });
+        Data.ButtonFunc(Array.Empty<Engine.UI.Button>(), () => { });
+        Assert.Equal(new[] { "ButtonFunc: Button reference is null!", "Buttons are empty..." }, t.Lines(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void MyToggle_InteractTwice_RaisesTrueThenFalse()
+    {
+        using var t = new TestHost();
+        var toggle = new GameObject("t").AddComponent<MyToggle>();
+        var seen = new List<bool>();
+        toggle.onToggleTrue.AddListener(() => seen.Add(true));
+        toggle.onToggleFalse.AddListener(() => seen.Add(false));
+        toggle.ToggleInteract();
+        toggle.ToggleInteract();
+        Assert.Equal(new[] { true, false }, seen);
+    }
+
+    [Fact]
+    public void CashLabel_ASecondLabelTakesOver_AndAGoneLabelRefreshesNothing()
+    {
+        using var t = new TestHost();
+        var first = new GameObject("c1");
+        var text1 = first.AddComponent<Engine.UI.Text>();
+        first.AddComponent<Cash>();
+        Assert.Equal("0", text1.text);
+        var second = new GameObject("c2");
+        var text2 = second.AddComponent<Engine.UI.Text>();
+        second.AddComponent<Cash>();
+        SaveData.Cash = 4;
+        Assert.Equal("4", text2.text);
+        Assert.Equal("0", text1.text);
+        EngineObject.Destroy(second);
+        t.Step();
+        SaveData.Cash = 5; // no label left: nothing to refresh, nothing thrown
+        Assert.Null(SaveData.cashUpdater);
+    }
+
+    [Theory]
+    [InlineData(1f, true)]    // 50 × 0.02 = 1: snaps
+    [InlineData(0.1f, false)]
+    public void FollowTarget_LerpsPerPhysicsStep(float followSpeed, bool snaps)
+    {
+        using var t = new TestHost();
+        var target = new GameObject("target").transform;
+        target.position = new Vector3(10, 0, 0);
+        var follower = new GameObject("f").AddComponent<FollowTarget>();
+        follower.target = target;
+        follower.followSpeed = followSpeed * 50f;
+        t.Step(0.02f);
+        Assert.Equal(snaps, follower.transform.position.X > 9.999f);
+        Assert.True(follower.transform.position.X > 0f);
+    }
+}
