@@ -12,7 +12,7 @@ public static class CommandLine
 @"Usage: OpenCity [options]
   --scene NAME          start in scene NAME instead of the first scene
   --mode MODE           game mode: Simple, Zombie or Stunt
-  --frames N            run N frames, then quit (N >= 1)
+  --frames N            run N frames, then quit (N >= 1); exit code 3 if the game logged errors
   --screenshot FILE     save the last frame as a PNG file
   --ads POLICY          simulated ads: fill, nofill, slow, fail, skip or off (default fill)
   --data-dir DIR        folder for preferences and logs

@@ -38,7 +38,13 @@ internal sealed partial class GameWindow
         var image = Raylib.LoadImageFromScreen();
         bool ok = Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
-        if (ok) { screenshotTaken = true; Console.WriteLine($"WINDOW: saved {path}"); }
+        if (ok)
+        {
+            screenshotTaken = true;
+            Console.WriteLine($"WINDOW: saved {path}");
+            // The smoke test tells a scene that has nothing to show yet from a renderer that shows nothing.
+            if (!shownSomething) Console.WriteLine("WINDOW: the last frame showed nothing: no camera draws and no UI is shown.");
+        }
         else Debug.LogError($"WINDOW: could not save the screenshot '{path}'.");
     }
 

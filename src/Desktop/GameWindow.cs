@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Desktop.Rendering;
 using Engine;
+using Engine.UI;
 using Raylib_cs;
 
 namespace Desktop;
@@ -22,8 +23,9 @@ internal sealed partial class GameWindow
     private readonly FrameStats total = new(), recent = new();
     private readonly IDeviceState devices = new RaylibDeviceState();
     private SceneRenderer renderer;
+    private Ui.UiDrawer ui;
     private SoundOutput sound;
-    private bool renderedThisFrame, screenshotTaken;
+    private bool renderedThisFrame, screenshotTaken, shownSomething;
     private int errorsLogged;
     private double lastStatsAt;
 
@@ -41,6 +43,7 @@ internal sealed partial class GameWindow
         try
         {
             renderer = new SceneRenderer();
+            ui = new Ui.UiDrawer();
             sound = SoundOutput.Open();
             host.Render = DrawFrame;
             InputBindings.Apply(devices, host.Input.Device);
@@ -55,6 +58,7 @@ internal sealed partial class GameWindow
             ReportStats("total", total);
             sound?.Dispose();
             renderer?.Dispose();
+            ui?.Dispose();
             Raylib.CloseWindow();
         }
         return ExitCode();
@@ -97,7 +101,7 @@ internal sealed partial class GameWindow
 
     private void RunFrame(float delta, bool last)
     {
-        InputBindings.Apply(devices, host.Input.Device);
+        ReadDevices();
         Raylib.BeginDrawing();
         renderedThisFrame = false;
         host.Step(delta);
@@ -108,10 +112,21 @@ internal sealed partial class GameWindow
         Raylib.EndDrawing();
     }
 
+    private void ReadDevices()
+    {
+        var widgets = host.FindSystem<UISystem>();
+        bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
+        InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) widgets?.TypeCharacter(c);
+    }
+
     private void DrawFrame()
     {
         renderedThisFrame = true;
-        renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Draw(host, w, h);
+        ui.Draw(host, w, h);
+        shownSomething = renderer.DrewWorld || ui.Items > 0;
     }
 
     // Vsync may already have waited in EndDrawing; this limiter covers drivers (and virtual screens) without it.

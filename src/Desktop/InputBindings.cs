@@ -68,8 +68,12 @@ public static class InputBindings
     private static readonly string[] VirtualAxes = { "Horizontal", "Vertical", "Horizontal1", "Vertical1" };
     private static readonly string[] VirtualButtons = { "Jump", "Shoot", "Roll" };
 
-    /// <summary>Writes this frame's devices into <paramref name="device"/>: keys, pointer (origin bottom left), axes and buttons.</summary>
-    public static void Apply(IDeviceState state, DeviceInput device)
+    /// <summary>
+    /// Writes this frame's devices into <paramref name="device"/>: keys, pointer (origin bottom left), axes and
+    /// buttons. While <paramref name="pointerOnUi"/> (the pointer is over a widget or one holds it), the mouse neither
+    /// shoots nor turns the view: its press belongs to the widget.
+    /// </summary>
+    public static void Apply(IDeviceState state, DeviceInput device, bool pointerOnUi = false)
     {
         var screen = state.ScreenSize;
         device.ScreenSize = screen;
@@ -79,8 +83,8 @@ public static class InputBindings
         device.MouseDelta = new Vector2(delta.X, -delta.Y);
         device.ScrollDelta = state.WheelMove;
         ApplyKeys(state, device);
-        ApplyAxes(state, device);
-        ApplyButtons(state, device);
+        ApplyAxes(state, device, pointerOnUi);
+        ApplyButtons(state, device, pointerOnUi);
     }
 
     private static void ApplyKeys(IDeviceState state, DeviceInput device)
@@ -95,13 +99,13 @@ public static class InputBindings
             if (state.IsGamepadButtonDown(button)) device.SetKey(code, true);
     }
 
-    private static void ApplyAxes(IDeviceState state, DeviceInput device)
+    private static void ApplyAxes(IDeviceState state, DeviceInput device, bool pointerOnUi)
     {
-        foreach (var axis in VirtualAxes) device.SetAxis(axis, AxisValue(state, axis));
+        foreach (var axis in VirtualAxes) device.SetAxis(axis, AxisValue(state, axis, !pointerOnUi));
     }
 
     /// <summary>The summed value of one virtual axis from keys, mouse look and the left or right stick, clamped to ±1.</summary>
-    public static float AxisValue(IDeviceState state, string axis)
+    public static float AxisValue(IDeviceState state, string axis, bool mouseLook = true)
     {
         float v = 0f;
         foreach (var b in AxisKeys)
@@ -110,7 +114,7 @@ public static class InputBindings
             if (state.IsKeyDown(b.Positive)) v += 1f;
             if (state.IsKeyDown(b.Negative)) v -= 1f;
         }
-        if (state.IsMouseButtonDown(MouseButton.Right))
+        if (mouseLook && state.IsMouseButtonDown(MouseButton.Right))
         {
             if (axis == "Horizontal1") v += state.MouseDelta.X * MouseLookPerPixel;
             else if (axis == "Vertical1") v -= state.MouseDelta.Y * MouseLookPerPixel;
@@ -121,13 +125,14 @@ public static class InputBindings
         return Math.Clamp(v, -1f, 1f);
     }
 
-    private static void ApplyButtons(IDeviceState state, DeviceInput device)
+    private static void ApplyButtons(IDeviceState state, DeviceInput device, bool pointerOnUi)
     {
         foreach (var name in VirtualButtons)
         {
             bool held = false;
             foreach (var (key, button) in ButtonKeys) held |= button == name && state.IsKeyDown(key);
-            foreach (var (mb, button) in MouseVirtualButtons) held |= button == name && state.IsMouseButtonDown(mb);
+            if (!pointerOnUi)
+                foreach (var (mb, button) in MouseVirtualButtons) held |= button == name && state.IsMouseButtonDown(mb);
             if (state.GamepadAvailable)
                 foreach (var (pb, button) in PadButtons) held |= button == name && state.IsGamepadButtonDown(pb);
             device.SetButton(name, held);

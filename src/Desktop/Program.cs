@@ -22,7 +22,8 @@ public static class Program
         }
         string first = options.Scene ?? (scenes.Count > 0 ? scenes[0] : null);
         if (first == null) { Console.Error.WriteLine("OpenCity: no scene is registered."); return 1; }
-        if (!scenes.Contains(first)) return UsageError($"there is no scene '{first}'; the scenes are {string.Join(", ", scenes)}");
+        if (!SceneCatalog.Ensure(host, first))
+            return UsageError($"there is no scene '{first}'; the scenes are {string.Join(", ", scenes)} (and the stand-ins {string.Join(", ", TestScene.Names)})");
         return new GameWindow(host, options).Run(first);
     }
 

@@ -1,28 +1,35 @@
-using System.Reflection;
 using Engine;
 
 namespace Desktop;
 
 /// <summary>
-/// The seam to the game's content: the scenes come from <c>Content.Game.Register(host)</c> when the content has
-/// that entry point; when it registers no scene, the stand-in <see cref="TestScene"/> scenes are used. To plug the
-/// content in directly, replace the reflection below with a plain call.
+/// The seam to the game's content: the build list comes from <c>Content.GameContent.Register(host)</c>. The
+/// stand-in scenes of <see cref="TestScene"/> fill the build list when the content registers none, and can
+/// always be asked for by name on the command line (they are then added after the game's scenes).
 /// </summary>
 public static class SceneCatalog
 {
-    /// <summary>Registers the game's scenes (or the stand-ins) and returns the build list in order.</summary>
+    /// <summary>Registers the game's scenes and returns the build list in order.</summary>
     public static IReadOnlyList<string> Register(EngineHost host)
     {
-        RegisterContent(host);
+        Content.GameContent.Register(host);
         if (host.Scenes.BuildCount == 0) TestScene.Register(host);
+        return Names(host);
+    }
+
+    /// <summary>True when <paramref name="scene"/> is in the build list, adding the stand-ins first when it names one of them.</summary>
+    public static bool Ensure(EngineHost host, string scene)
+    {
+        if (host.Scenes.IndexOf(scene) >= 0) return true;
+        if (!TestScene.Names.Contains(scene)) return false;
+        TestScene.Register(host);
+        return true;
+    }
+
+    private static List<string> Names(EngineHost host)
+    {
         var names = new List<string>();
         for (int i = 0; i < host.Scenes.BuildCount; i++) names.Add(host.Scenes.NameOf(i));
         return names;
-    }
-
-    private static void RegisterContent(EngineHost host)
-    {
-        var entry = Type.GetType("Content.Game, Content")?.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, new[] { typeof(EngineHost) });
-        entry?.Invoke(null, new object[] { host });
     }
 }

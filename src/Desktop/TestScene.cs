@@ -1,6 +1,7 @@
 using Desktop.TestScenes;
 using Engine;
 using Engine.Rendering;
+using Engine.UI;
 
 namespace Desktop;
 
@@ -16,6 +17,9 @@ public static class TestScene
         new(0.80f, 0.33f, 0.28f), new(0.90f, 0.70f, 0.30f), new(0.35f, 0.60f, 0.80f), new(0.55f, 0.75f, 0.40f),
         new(0.70f, 0.50f, 0.75f), new(0.85f, 0.85f, 0.82f), new(0.45f, 0.45f, 0.50f), new(0.95f, 0.55f, 0.20f),
     };
+
+    /// <summary>The stand-in scenes, in build-list order.</summary>
+    public static readonly string[] Names = { "Test", "Boxes", "StaticCity" };
 
     /// <summary>Adds the stand-in scenes to <paramref name="host"/>'s build list.</summary>
     public static void Register(EngineHost host)
@@ -35,6 +39,7 @@ public static class TestScene
         Water();
         Movers();
         Effects();
+        Hud();
     }
 
     private static void BuildBoxes(int count, bool isStatic)
@@ -178,6 +183,23 @@ public static class TestScene
         trail.time = 1.5f; trail.startWidth = 0.8f; trail.startColor = new Color(0.3f, 0.9f, 1f);
         PointLight(new Vector3(20f, 4f, 0f), new Color(1f, 0.4f, 0.2f));
         PointLight(new Vector3(-20f, 4f, 0f), new Color(0.2f, 0.5f, 1f));
+    }
+
+    // One of each widget, so a screenshot shows the UI drawing at the window's scale.
+    private static void Hud()
+    {
+        var canvas = UIBuilder.Canvas("HUD");
+        UIBuilder.Text(canvas, "Title", "Open City - renderer test", Placement.At(Anchors.TopLeft, new Vector2(40f, -40f), new Vector2(900f, 60f)).WithPivot(Anchors.TopLeft), 40f, Color.white, TextAnchor.UpperLeft, bold: true);
+        UIBuilder.Text(canvas, "Small", "small text 20 / 1234567890", Placement.At(Anchors.TopLeft, new Vector2(40f, -110f), new Vector2(900f, 30f)).WithPivot(Anchors.TopLeft), 20f, Color.white, TextAnchor.UpperLeft);
+        UIBuilder.Image(canvas, "Bar back", Placement.At(Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(420f, 36f)).WithPivot(Anchors.TopRight), new Color(0f, 0f, 0f, 0.5f));
+        UIBuilder.FillImage(canvas, "Health", Placement.At(Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(420f, 36f)).WithPivot(Anchors.TopRight), new Color(0.2f, 0.85f, 0.3f), FillMethod.Horizontal, 0.7f);
+        var timer = UIBuilder.FillImage(canvas, "Timer", Placement.At(Anchors.TopRight, new Vector2(-40f, -100f), new Vector2(110f, 110f)).WithPivot(Anchors.TopRight), new Color(1f, 0.8f, 0.2f, 0.9f), FillMethod.Radial360, 0.65f);
+        timer.sprite = new Sprite(Sprite.CircleName);
+        UIBuilder.Button(canvas, "Play", "PLAY", Placement.At(Anchors.BottomCenter, new Vector2(0f, 60f), new Vector2(320f, 100f)).WithPivot(Anchors.BottomCenter), fontSize: 48f);
+        UIBuilder.Toggle(canvas, "Sound", "Sound", Placement.At(Anchors.BottomRight, new Vector2(-380f, 200f), new Vector2(300f, 60f)));
+        UIBuilder.Slider(canvas, "Volume", Placement.At(Anchors.BottomRight, new Vector2(-380f, 120f), new Vector2(300f, 40f)), 0f, 1f, 0.4f);
+        UIBuilder.InputField(canvas, "Name", Placement.At(Anchors.BottomRight, new Vector2(-380f, 40f), new Vector2(300f, 60f)), "Your name", fontSize: 30f);
+        UIBuilder.Stick(canvas, "Stick", Placement.At(Anchors.BottomLeft, new Vector2(220f, 220f), new Vector2(260f, 260f)), "Horizontal1", "Vertical1");
     }
 
     private static void PointLight(Vector3 at, Color color)

@@ -43,6 +43,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>Draw calls of the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>True when the last frame had a camera drawing the world.</summary>
+    public bool DrewWorld { get; private set; }
+
     /// <summary>Triangles submitted in the last frame.</summary>
     public long Triangles { get; private set; }
 
@@ -57,6 +60,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         var system = host.GetSystem<RenderingSystem>();
         var camera = system.DrawingCamera;
         DrawBackground(camera, system.Environment, width, height);
+        DrewWorld = camera;
         if (!camera) return;
         system.SetCurrentCamera(camera);
         try
