@@ -53,17 +53,20 @@ public sealed partial class RenderingSystem : EngineSystem
         remove { if (value != null) preRender.Remove(value); }
     }
 
-    /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of highest depth.</summary>
+    /// <summary>The enabled camera tagged "MainCamera", else the enabled camera of highest depth (the most recently enabled among equals).</summary>
     public Camera MainCamera
     {
         get
         {
             for (int i = 0; i < cameras.Count; i++) if (cameras[i].CompareTag("MainCamera")) return cameras[i];
             Camera best = null;
-            for (int i = 0; i < cameras.Count; i++) if (best == null || cameras[i].depth > best.depth) best = cameras[i];
+            for (int i = 0; i < cameras.Count; i++) if (Outranks(cameras[i], best)) best = cameras[i];
             return best;
         }
     }
+
+    private static bool Outranks(Camera c, Camera best) =>
+        best == null || c.depth > best.depth || (c.depth == best.depth && c.EnableStamp > best.EnableStamp);
 
     /// <summary>The sun: <see cref="RenderEnvironment.sun"/> when enabled, else the brightest enabled directional light.</summary>
     public Light Sun
@@ -92,8 +95,7 @@ public sealed partial class RenderingSystem : EngineSystem
         for (int i = 0; i < cameras.Count; i++)
         {
             var c = cameras[i];
-            if (c.cameraType != CameraType.Game) continue;
-            if (best == null || c.depth > best.depth || (c.depth == best.depth && c.EnableStamp > best.EnableStamp)) best = c;
+            if (c.cameraType == CameraType.Game && Outranks(c, best)) best = c;
         }
         return best;
     }
