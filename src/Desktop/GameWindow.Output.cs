@@ -5,10 +5,10 @@ namespace Desktop;
 
 internal sealed partial class GameWindow
 {
-    private void Record(double frameMs, double workMs, double now)
+    private void Record(double frameMs, double workMs, double now, long bytes)
     {
-        total.Add(frameMs, workMs, renderer.DrawCalls);
-        recent.Add(frameMs, workMs, renderer.DrawCalls);
+        total.Add(frameMs, workMs, renderer.DrawCalls, bytes);
+        recent.Add(frameMs, workMs, renderer.DrawCalls, bytes);
         if (!options.Stats || now - lastStatsAt < StatsEverySeconds) return;
         lastStatsAt = now;
         ReportStats("last " + StatsEverySeconds + " s", recent);
@@ -17,7 +17,8 @@ internal sealed partial class GameWindow
 
     private void ReportStats(string label, FrameStats stats)
     {
-        if (options.Stats && stats.Count > 0) Console.WriteLine(stats.Summary(label));
+        if (!options.Stats || stats.Count == 0) return;
+        Console.WriteLine(stats.Summary(label) + $"; triangles {renderer.Triangles}, mesh uploads {renderer.MeshUploads}, tile merges {renderer.TileMerges}");
     }
 
     /// <summary>Saves the frame drawn so far (before it is shown) as a PNG.</summary>

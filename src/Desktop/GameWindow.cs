@@ -88,13 +88,14 @@ internal sealed partial class GameWindow
         {
             if (Raylib.WindowShouldClose() || host.QuitRequested) break;
             double start = clock.Elapsed.TotalSeconds;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
             bool last = options.Frames > 0 && frame + 1 >= options.Frames;
             RunFrame(delta, last);
             double workEnd = clock.Elapsed.TotalSeconds;
             WaitForNextFrame(start);
             double end = clock.Elapsed.TotalSeconds;
             delta = (float)(end - start);
-            Record((end - start) * 1000, (workEnd - start) * 1000, end);
+            Record((end - start) * 1000, (workEnd - start) * 1000, end, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             if (last) break;
         }
     }

@@ -28,6 +28,11 @@ internal sealed unsafe class SoundOutput : IDisposable
     public static SoundOutput Open()
     {
         var output = new SoundOutput();
+        if (NoSoundHardware())
+        {
+            Debug.Log("AUDIO: no sound card and no sound server; the game runs silent.");
+            return output;
+        }
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
@@ -39,6 +44,22 @@ internal sealed unsafe class SoundOutput : IDisposable
         Raylib.PlayAudioStream(output.stream);
         output.ready = true;
         return output;
+    }
+
+    // Probing the sound system on a machine without one floods the console with driver errors; skip it there.
+    private static bool NoSoundHardware()
+    {
+        if (!OperatingSystem.IsLinux()) return false;
+        try
+        {
+            const string cards = "/proc/asound/cards";
+            if (File.Exists(cards) && !File.ReadAllText(cards).Contains("no soundcards")) return false;
+        }
+        catch (IOException) { return false; }
+        catch (UnauthorizedAccessException) { return false; }
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return false;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return string.IsNullOrEmpty(runtime) || (!File.Exists(Path.Combine(runtime, "pulse", "native")) && !File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <summary>Tops up the stream; call once per frame.</summary>

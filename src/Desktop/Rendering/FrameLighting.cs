@@ -33,8 +33,12 @@ internal sealed class FrameLighting
     private void GatherPoints(RenderingSystem system, Vector3 eye)
     {
         nearby.Clear();
-        foreach (var l in system.Lights)
+        var lights = system.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
             if (l.type == LightType.Point && l.intensity > 0f) nearby.Add((Vector3.Distance(l.transform.position, eye) - l.range, l));
+        }
         nearby.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         PointCount = Math.Min(MaxPointLights, nearby.Count);
         for (int i = 0; i < PointCount; i++)

@@ -17,10 +17,13 @@ internal sealed partial class SceneRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        foreach (var ps in system.ParticleSystems) if (ps.particleCount > 0) DrawParticles(ps);
+        var effects = system.ParticleSystems;
+        for (int i = 0; i < effects.Count; i++) if (effects[i].particleCount > 0) DrawParticles(effects[i]);
         float now = Time.time;
-        foreach (var r in system.Renderers)
+        var renderers = system.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.isVisible) continue;
             if (r is LineRenderer line) DrawLine(line);
             else if (r is TrailRenderer trail) DrawTrail(trail, now);

@@ -58,8 +58,10 @@ internal sealed unsafe partial class SceneRenderer
     {
         activeGroups.Clear();
         transparent.Clear();
-        foreach (var r in system.Renderers)
+        var renderers = system.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
+            var r = renderers[i];
             if (!r.isVisible || r is not MeshRenderer mr || mr.MergedIntoBatch) continue;
             var mesh = mr.Mesh;
             if (!mesh) continue;

@@ -46,6 +46,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>True when the last frame had a camera drawing the world.</summary>
     public bool DrewWorld { get; private set; }
 
+    /// <summary>Engine meshes uploaded since start (each once, and again only after it changed).</summary>
+    public int MeshUploads => meshes.Uploads;
+
+    /// <summary>Static tile merges since start.</summary>
+    public int TileMerges => statics.Merges;
+
     /// <summary>Triangles submitted in the last frame.</summary>
     public long Triangles { get; private set; }
 

@@ -16,7 +16,7 @@ internal sealed class StaticBatcher
     private readonly HashSet<Material> baked = new(ReferenceEqualityComparer.Instance);
     private int builtVersion = -1;
 
-    public IEnumerable<StaticTile> Tiles => tiles.Values;
+    public Dictionary<(int, int), StaticTile>.ValueCollection Tiles => tiles.Values;
 
     /// <summary>Tile merges done since start.</summary>
     public int Merges { get; private set; }
@@ -27,9 +27,10 @@ internal sealed class StaticBatcher
         if (system.StaticVersion == builtVersion && !BakedMaterialChanged()) return;
         builtVersion = system.StaticVersion;
         foreach (var t in tiles.Values) { t.Members.Clear(); t.Seen = false; }
-        foreach (var r in system.Renderers)
+        var renderers = system.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
         {
-            if (r is not MeshRenderer mr) continue;
+            if (renderers[i] is not MeshRenderer mr) continue;
             mr.MergedIntoBatch = StaticMerge.CanMerge(mr);
             if (!mr.MergedIntoBatch) continue;
             var key = TileOf(mr.bounds.center);
