@@ -10,7 +10,9 @@ namespace Desktop.Rendering;
 internal sealed unsafe partial class SceneRenderer
 {
     private static readonly Vector4 NoUvChange = new(1f, 1f, 0f, 0f);
-    private static readonly Comparison<TransparentItem> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
+    // Lower sorting orders first, then far to near, so nearer see-through surfaces blend over farther ones.
+    private static readonly Comparison<TransparentItem> FarToNear = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance);
 
     private readonly Dictionary<InstanceKey, InstanceGroup> groups = new();
     private readonly List<InstanceGroup> activeGroups = new();
@@ -28,6 +30,7 @@ internal sealed unsafe partial class SceneRenderer
         public EngineMaterial Material;
         public Matrix4x4 Model;
         public float Distance;
+        public int Order;
     }
 
     // Near to far, so the depth test rejects hidden pixels before they are shaded (the software rasteriser
@@ -81,7 +84,7 @@ internal sealed unsafe partial class SceneRenderer
             var m = r.MaterialFor(s);
             if (m && m.isTransparent)
             {
-                transparent.Add(new TransparentItem { Gpu = gpu, Part = s, Material = m, Model = ZMirror.ToRaylib(model), Distance = Vector3.DistanceSquared(world.Translation, eye) });
+                transparent.Add(new TransparentItem { Gpu = gpu, Part = s, Material = m, Model = ZMirror.ToRaylib(model), Distance = Vector3.DistanceSquared(world.Translation, eye), Order = r.sortingOrder });
                 continue;
             }
             var key = new InstanceKey(gpu, s, StaticMerge.IsPlain(m) ? null : m);

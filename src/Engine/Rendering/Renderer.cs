@@ -23,7 +23,7 @@ public abstract class Renderer : Behaviour
     /// <summary>Ignored: the renderer draws no shadows.</summary>
     public bool castShadows = true;
 
-    /// <summary>Drawn first among equals; higher draws later (on top among transparent surfaces).</summary>
+    /// <summary>Order among see-through surfaces: higher draws later, over lower ones, whatever their distance.</summary>
     public int sortingOrder;
 
     /// <summary>True while the drawing camera's frustum holds <see cref="bounds"/> (updated once per frame before drawing).</summary>
