@@ -45,6 +45,7 @@ internal sealed partial class GameWindow
             renderer = new SceneRenderer();
             ui = new Ui.UiDrawer();
             sound = SoundOutput.Open();
+            sound.Source = host.GetSystem<Engine.Audio.AudioSystem>().Mix;
             host.Render = DrawFrame;
             InputBindings.Apply(devices, host.Input.Device);
             host.LoadSceneNow(firstScene);

@@ -1,5 +1,6 @@
 using Desktop.TestScenes;
 using Engine;
+using Engine.Animation;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -19,7 +20,7 @@ public static class TestScene
     };
 
     /// <summary>The stand-in scenes, in build-list order.</summary>
-    public static readonly string[] Names = { "Test", "Boxes", "StaticCity" };
+    public static readonly string[] Names = { "Test", "Boxes", "StaticCity", "People" };
 
     /// <summary>Adds the stand-in scenes to <paramref name="host"/>'s build list.</summary>
     public static void Register(EngineHost host)
@@ -27,6 +28,7 @@ public static class TestScene
         host.RegisterScene("Test", BuildTest);
         host.RegisterScene("Boxes", () => BuildBoxes(2000, false));
         host.RegisterScene("StaticCity", () => BuildBoxes(15000, true));
+        host.RegisterScene("People", BuildPeople);
     }
 
     private static void BuildTest()
@@ -39,7 +41,36 @@ public static class TestScene
         Water();
         Movers();
         Effects();
+        People(new Vector3(-8f, 0f, -8f), 3f);
         Hud();
+    }
+
+    // Walkers on circles: the animator's root motion moves and turns them, the renderer poses their rig.
+    private static void People(Vector3 start, float spacing)
+    {
+        var controller = new AnimatorController("Walker");
+        var walk = controller.layers[0].stateMachine.AddState("Walk");
+        walk.pose = BodyPose.Locomotion;
+        walk.rootVelocity = new Vector3(0f, 0f, 1.4f);
+        walk.rootTurnRate = 20f;
+        for (int i = 0; i < 6; i++)
+        {
+            var a = new GameObject("Walker " + i).AddComponent<Animator>();
+            a.avatar = HumanoidRig.Default;
+            a.runtimeAnimatorController = controller;
+            a.applyRootMotion = true;
+            a.transform.position = start + new Vector3(i * spacing, 0f, 0f);
+            a.transform.rotation = Quat.Euler(0f, i * 60f, 0f);
+        }
+    }
+
+    // A close look at animated rigs.
+    private static void BuildPeople()
+    {
+        SetUpEnvironment(fog: false);
+        AddCamera(new Vector3(0f, 1f, 0f), 9f, 3.5f);
+        Ground(60f);
+        People(new Vector3(-4f, 0f, -3f), 1.8f);
     }
 
     private static void BuildBoxes(int count, bool isStatic)

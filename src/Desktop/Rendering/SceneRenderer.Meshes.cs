@@ -70,6 +70,7 @@ internal sealed unsafe partial class SceneRenderer
             if (!mesh) continue;
             CollectMesh(mr, meshes.Get(mesh));
         }
+        CollectHumanoids(system.Host);
         foreach (var g in activeGroups) DrawGroup(g);
         DropStaleGroups();
     }
@@ -87,11 +88,17 @@ internal sealed unsafe partial class SceneRenderer
                 transparent.Add(new TransparentItem { Gpu = gpu, Part = s, Material = m, Model = ZMirror.ToRaylib(model), Distance = Vector3.DistanceSquared(world.Translation, eye), Order = r.sortingOrder });
                 continue;
             }
-            var key = new InstanceKey(gpu, s, StaticMerge.IsPlain(m) ? null : m);
-            if (!groups.TryGetValue(key, out var g)) groups[key] = g = new InstanceGroup { Gpu = gpu, Part = s, Material = key.Material };
-            if (g.LastUsedFrame != frame) { g.LastUsedFrame = frame; g.Count = 0; activeGroups.Add(g); }
-            g.Add(model, m ? (Vector4)m.color : Vector4.One);
+            GroupFor(gpu, s, StaticMerge.IsPlain(m) ? null : m).Add(model, m ? (Vector4)m.color : Vector4.One);
         }
+    }
+
+    /// <summary>This frame's group for one look of a mesh part (null material: plain colour per copy), emptied on first use in a frame.</summary>
+    private InstanceGroup GroupFor(GpuMesh gpu, int part = 0, EngineMaterial material = null)
+    {
+        var key = new InstanceKey(gpu, part, material);
+        if (!groups.TryGetValue(key, out var g)) groups[key] = g = new InstanceGroup { Gpu = gpu, Part = part, Material = material };
+        if (g.LastUsedFrame != frame) { g.LastUsedFrame = frame; g.Count = 0; activeGroups.Add(g); }
+        return g;
     }
 
     private void DrawGroup(InstanceGroup g)
