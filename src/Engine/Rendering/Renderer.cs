@@ -36,7 +36,13 @@ public abstract class Renderer : Behaviour
     public bool isStatic
     {
         get => staticHint;
-        set { if (staticHint != value) { staticHint = value; NotifyChanged(); } }
+        set
+        {
+            if (staticHint == value) return;
+            staticHint = value;
+            // Leaving or joining the static set re-merges either way.
+            if (registeredWith != null) registeredWith.StaticSetChanged();
+        }
     }
 
     /// <summary>The box around what is drawn, in world space.</summary>
@@ -105,10 +111,10 @@ public abstract class Renderer : Behaviour
         return ownedSlots;
     }
 
-    /// <summary>Tells the rendering system that what is merged for this renderer must be rebuilt.</summary>
+    /// <summary>Tells the rendering system that what is merged for this renderer must be rebuilt (only static renderers are merged).</summary>
     protected void NotifyChanged()
     {
-        if (registeredWith != null) registeredWith.RendererChanged(this);
+        if (staticHint && registeredWith != null) registeredWith.StaticSetChanged();
     }
 
     protected internal override void OnEnable()

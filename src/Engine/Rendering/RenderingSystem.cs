@@ -175,9 +175,6 @@ public sealed partial class RenderingSystem : EngineSystem
         if (r.isVisible) SetVisible(r, false, r.gameObject.activeInHierarchy && !r.gameObject.DestroyPending);
     }
 
-    internal void RendererChanged(Renderer r)
-    {
-        // Toggling isStatic changes the static set either way.
-        StaticVersion++;
-    }
+    /// <summary>A static renderer changed (materials, or its static flag): the merged tiles are out of date.</summary>
+    internal void StaticSetChanged() => StaticVersion++;
 }

@@ -59,6 +59,27 @@ public class MaterialTests
     }
 
     [Fact]
+    public void StaticRenderers_ReportChangesToTheirMergedTiles_DynamicOnesDoNot()
+    {
+        using var t = new TestHost();
+        var system = t.Host.GetSystem<RenderingSystem>();
+        var moving = Renderer(new Material(Color.white));
+        int v = system.StaticVersion;
+        moving.sharedMaterial = new Material(Color.red);
+        _ = moving.material;
+        Assert.Equal(v, system.StaticVersion);
+
+        moving.isStatic = true;
+        Assert.True(system.StaticVersion > v, "joining the static set re-merges");
+        v = system.StaticVersion;
+        moving.sharedMaterials = new[] { new Material(Color.blue) };
+        Assert.True(system.StaticVersion > v, "a static renderer's new materials re-merge");
+        v = system.StaticVersion;
+        moving.enabled = false;
+        Assert.True(system.StaticVersion > v, "a static renderer leaving re-merges");
+    }
+
+    [Fact]
     public void Instantiate_SharesMaterials_AndTheCopyMakesItsOwnInstance()
     {
         using var t = new TestHost();
