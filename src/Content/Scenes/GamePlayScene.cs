@@ -28,6 +28,7 @@ public static class GamePlayScene
         gc.zombieModeElements.Add(city.ZombieElements);
         gc.simpleModeElements.Add(city.StuntElements);
         ViewCamera(gc, Plan.SimpleSpawn);
+        OnFootCanvas.Build(gc);
     }
 
     private static void Atmosphere()
