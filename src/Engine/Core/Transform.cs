@@ -18,14 +18,19 @@ public sealed class Transform : Component, System.Collections.IEnumerable
 
     internal Transform ParentInternal => parentTransform;
 
+    // Change counters for systems that mirror poses (physics): WorldVersion moves when the world pose may have
+    // changed since it was last read; LocalVersion when this transform's own local pose or parent changed.
+    internal int WorldVersion;
+    internal int LocalVersion;
+
     /// <summary>Position relative to the parent.</summary>
-    public Vector3 localPosition { get => localPos; set { localPos = value; MarkDirty(); } }
+    public Vector3 localPosition { get => localPos; set { localPos = value; LocalVersion++; MarkDirty(); } }
 
     /// <summary>Rotation relative to the parent.</summary>
-    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); MarkDirty(); } }
+    public Quaternion localRotation { get => localRot; set { localRot = Quaternion.Normalize(value); LocalVersion++; MarkDirty(); } }
 
     /// <summary>Scale relative to the parent.</summary>
-    public Vector3 localScale { get => localScl; set { localScl = value; MarkDirty(); } }
+    public Vector3 localScale { get => localScl; set { localScl = value; LocalVersion++; MarkDirty(); } }
 
     /// <summary>Local rotation as Euler angles in degrees.</summary>
     public Vector3 localEulerAngles
@@ -147,6 +152,7 @@ public sealed class Transform : Component, System.Collections.IEnumerable
         {
             var parentScale = newParent == null ? Vector3.One : newParent.lossyScale;
             localScl = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+            LocalVersion++;
             MarkDirty();
             rotation = worldRotation;
             position = worldPos;
@@ -161,6 +167,7 @@ public sealed class Transform : Component, System.Collections.IEnumerable
         if (parentTransform != null) parentTransform.children.Remove(this);
         parentTransform = newParent;
         if (newParent != null) newParent.children.Add(this);
+        LocalVersion++;
     }
 
     /// <summary>Unparents every child, keeping their world poses.</summary>
@@ -271,6 +278,7 @@ public sealed class Transform : Component, System.Collections.IEnumerable
     {
         if (dirty) return;
         dirty = true;
+        WorldVersion++;
         for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
     }
 

@@ -7,7 +7,7 @@ namespace Engine.UI;
 /// pie). The front end draws <see cref="Graphic.DrawColor"/> over the sprite (or a plain rectangle without one),
 /// cut to <see cref="GetFilledRect"/> or <see cref="GetRadialFill"/> when <see cref="type"/> is Filled.
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, Engine.Tweens.IFillable
 {
     /// <summary>The picture, or null for a plain rectangle of <see cref="Graphic.color"/>.</summary>
     public Sprite sprite;

@@ -5,7 +5,7 @@ namespace Engine.UI;
 /// slider's rectangle from left to right. The fill rectangle grows from the left to the value and the handle sits
 /// at it (both anchored inside their parent, which usually spans the slider).
 /// </summary>
-public sealed class Slider : Selectable, IDragHandler
+public sealed class Slider : Selectable, IDragHandler, Engine.Tweens.ISliderValue
 {
     [SerializeField] private float min;
     [SerializeField] private float max = 1f;
