@@ -47,13 +47,13 @@ public class Explosive : Behaviour
     /// <summary>True once this explosive has gone off (until it is enabled again).</summary>
     public bool hasExploded => exploded;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         exploded = false;
         pending = explodeOnEnable;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!pending) return;
         pending = false;

@@ -21,7 +21,7 @@ public class MeleeHitBox : Behaviour
     /// <summary>True during an attack window.</summary>
     public bool isActive => open;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!trigger) trigger = GetComponent<Collider>();
         if (!manager) manager = GetComponentInParent<MeleeManager>();
@@ -37,7 +37,7 @@ public class MeleeHitBox : Behaviour
         if (trigger) trigger.enabled = value;
     }
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         if (!open || !manager || !other) return;
         manager.HitBoxEntered(this, other);

@@ -37,18 +37,24 @@ public class MeleeManager : Behaviour
     /// <summary>True from a punch until its window closes.</summary>
     public bool isAttacking => attacking;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!cc) cc = GetComponent<ThirdPersonController>();
+        FindHitBoxes();
+    }
+
+    private void FindHitBoxes()
+    {
         if (hitBoxes == null || hitBoxes.Length == 0) hitBoxes = GetComponentsInChildren<MeleeHitBox>(true);
     }
 
-    protected internal override void OnDisable() => EndAttack();
+    protected override void OnDisable() => EndAttack();
 
     /// <summary>Starts a punch unless disabled or one started less than <see cref="attackInterval"/> ago. True when it started.</summary>
     public bool Attack()
     {
         if (!isActiveAndEnabled || Time.time - attackStart < attackInterval) return false;
+        FindHitBoxes();
         attackStart = Time.time;
         attacking = true;
         struck.Clear();
@@ -57,7 +63,7 @@ public class MeleeManager : Behaviour
         return true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!attacking) return;
         float t = Time.time - attackStart;

@@ -60,15 +60,15 @@ public class ShooterManager : Behaviour
         if (cc) cc.isAiming = value && isActiveAndEnabled;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!cc) cc = GetComponent<ThirdPersonController>();
         if (!input) input = GetComponent<ThirdPersonInput>();
     }
 
-    protected internal override void OnEnable() { if (cc) cc.isAiming = aiming; }
+    protected override void OnEnable() { if (cc) cc.isAiming = aiming; }
 
-    protected internal override void OnDisable() { if (cc) cc.isAiming = false; }
+    protected override void OnDisable() { if (cc) cc.isAiming = false; }
 
     /// <summary>Where a shot leaves and where it goes: along the camera's view from the shoulder, else along the character's facing.</summary>
     public void GetAimRay(out Vector3 origin, out Vector3 direction)

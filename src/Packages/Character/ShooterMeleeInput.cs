@@ -16,7 +16,7 @@ public class ShooterMeleeInput : Behaviour
     public ShooterManager shooter;
     public MeleeManager melee;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!input) input = GetComponent<ThirdPersonInput>();
         if (!cc) cc = GetComponent<ThirdPersonController>();
@@ -39,7 +39,7 @@ public class ShooterMeleeInput : Behaviour
         cc && cc.isActiveAndEnabled && !cc.isDead && !cc.isSenseless &&
         !(cc.swimming && cc.swimming.controlsBody);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (!canAct) return;
         bool held = Input.GetButton(shootButton);

@@ -40,7 +40,7 @@ public partial class Swimming : Behaviour
 
     private bool bodyGravity = true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!cc) cc = GetComponent<ThirdPersonController>();
         if (!rb) rb = cc ? cc.rb : null;
@@ -48,12 +48,12 @@ public partial class Swimming : Behaviour
         if (rb) bodyGravity = rb.useGravity;
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         if (controlsBody) Leave();
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!Ready())
         {

@@ -65,9 +65,9 @@ public class ThirdPersonCamera : Behaviour
         snap = true;
     }
 
-    protected internal override void OnEnable() => snap = true;
+    protected override void OnEnable() => snap = true;
 
-    protected internal override void LateUpdate()
+    protected override void LateUpdate()
     {
         if (!target) return;
         if (target != boundTarget) Bind();

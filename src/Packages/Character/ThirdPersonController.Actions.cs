@@ -1,3 +1,5 @@
+using Engine.Animation;
+
 namespace Packages.Character;
 
 public partial class ThirdPersonController

@@ -82,17 +82,22 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
 
     private bool bodyGravity = true;
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         TakeSiblings();
         PrepareBody();
     }
 
-    protected internal override void Start() => InitHealth();
+    protected override void Start()
+    {
+        InitHealth();
+        // Siblings added after this one (code that builds the player piece by piece) are there by now.
+        TakeSiblings();
+    }
 
-    protected internal override void OnEnable() => ResetMotion();
+    protected override void OnEnable() => ResetMotion();
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         ResetMotion();
         // Hand the body back as a plain physics body; the vehicle code owns it now.
@@ -104,7 +109,7 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
         }
     }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         if (!BodyIsOurs()) return;
         float dt = Time.deltaTime;
@@ -126,7 +131,7 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
         jumpRequested = false;
     }
 
-    protected internal override void Update() => UpdateAnimator();
+    protected override void Update() => UpdateAnimator();
 
     private void TakeSiblings()
     {
@@ -135,8 +140,14 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
         if (!animator) animator = GetComponent<Animator>();
         if (!input) input = GetComponent<ThirdPersonInput>();
         if (!swimming) swimming = GetComponent<Swimming>();
-        if (!rb) Debug.LogWarning($"CHAR: '{name}' has no Rigidbody; the third-person controller cannot move it.");
+        if (!rb && !warnedNoBody)
+        {
+            warnedNoBody = true;
+            Debug.LogWarning($"CHAR: '{name}' has no Rigidbody; the third-person controller cannot move it.");
+        }
     }
+
+    private bool warnedNoBody;
 
     private void PrepareBody()
     {

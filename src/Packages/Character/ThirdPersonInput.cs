@@ -61,14 +61,14 @@ public class ThirdPersonInput : Behaviour
     /// <summary>Unlocks every input (after a revive).</summary>
     public void UnlockAllInput() => SetLockAllInput(false);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (!cc) cc = GetComponent<ThirdPersonController>();
     }
 
-    protected internal override void OnDisable() => Clear();
+    protected override void OnDisable() => Clear();
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (locked || (cc && cc.isSenseless))
         {
