@@ -31,6 +31,10 @@ public class FootStep : Behaviour
     private Vector3 last;
     private float travelled;
     private bool wasGrounded;
+    private float airTime;
+
+    /// <summary>Seconds in the air after which touching down makes a step.</summary>
+    public float landingAirTime = 0.3f;
 
     protected override void Awake()
     {
@@ -49,7 +53,8 @@ public class FootStep : Behaviour
     {
         last = transform.position;
         travelled = baseStride * 0.5f;
-        wasGrounded = cc && cc.isGrounded;
+        wasGrounded = true;
+        airTime = 0f;
     }
 
     protected override void Update()
@@ -58,8 +63,9 @@ public class FootStep : Behaviour
         float moved = MathF.Sqrt((now.X - last.X) * (now.X - last.X) + (now.Z - last.Z) * (now.Z - last.Z));
         last = now;
         bool grounded = cc && cc.isActiveAndEnabled && cc.isGrounded && !(cc.swimming && cc.swimming.controlsBody);
-        bool landed = grounded && !wasGrounded;
+        bool landed = grounded && !wasGrounded && airTime >= landingAirTime;
         wasGrounded = grounded;
+        airTime = grounded ? 0f : airTime + Time.deltaTime;
         // A jump of metres in one frame is a teleport (a seat exit), not walking.
         if (!grounded || moved > 2f) return;
         if (landed)

@@ -30,7 +30,7 @@ public partial class Swimming
         dir.Y = 0f;
         if (dir.LengthSquared() < 0.09f) return false;
         dir = Vector3.Normalize(dir);
-        Vector3 feet = rb.position;
+        Vector3 feet = rb.transform.position;
         if (!FindWall(feet, dir, out var wall)) return false;
         var inward = Vector3.Normalize(new Vector3(-wall.normal.X, 0f, -wall.normal.Z));
         if (!FindLedge(wall.point, inward, feet, out float top)) return false;
@@ -85,7 +85,7 @@ public partial class Swimming
         isSwimming = false;
         isClimbing = true;
         climbOver = false;
-        Vector3 feet = rb.position;
+        Vector3 feet = rb.transform.position;
         // Rise with the capsule a hand's width off the wall until its bottom clears the edge.
         climbWall = new Vector3(wallPoint.X, 0f, wallPoint.Z) - inward * (cc.capsuleRadius + 0.05f);
         climbWall.Y = top - cc.stepHeight + 0.1f;
@@ -100,7 +100,7 @@ public partial class Swimming
 
     private void ClimbStep(float dt)
     {
-        Vector3 at = rb.position;
+        Vector3 at = rb.transform.position;
         Vector3 goal = climbOver ? climbLedge : climbWall;
         float step = (climbOver ? climbOverSpeed : climbUpSpeed) * dt;
         Vector3 next = Vec3.MoveTowards(at, goal, step);

@@ -66,7 +66,7 @@ public partial class Swimming : Behaviour
             ClimbStep(dt);
             return;
         }
-        float feet = rb.position.Y;
+        float feet = rb.transform.position.Y;
         if (!isSwimming)
         {
             if (feet + chestHeight >= waterLevel - enterDepth) return;
@@ -118,7 +118,7 @@ public partial class Swimming : Behaviour
         Vector3 v = rb.velocity;
         Vector3 planar = Vec3.MoveTowards(new Vector3(v.X, 0f, v.Z), desired, swimAcceleration * dt);
         float target = waterLevel - floatDepth;
-        float settle = Math.Clamp((target - rb.position.Y) * buoyancy, -maxSinkSpeed, maxRiseSpeed);
+        float settle = Math.Clamp((target - rb.transform.position.Y) * buoyancy, -maxSinkSpeed, maxRiseSpeed);
         float vy = Mathf.MoveTowards(v.Y, settle, 10f * dt);
         rb.velocity = new Vector3(planar.X, vy, planar.Z);
         cc.FaceToward(dir, dt);
@@ -127,7 +127,7 @@ public partial class Swimming : Behaviour
     /// <summary>The bottom has risen enough to stand with the chest out of the water.</summary>
     private bool CanStand(float feet)
     {
-        Vector3 origin = new(rb.position.X, feet + chestHeight, rb.position.Z);
+        Vector3 origin = new(rb.transform.position.X, feet + chestHeight, rb.transform.position.Z);
         float reach = chestHeight + 0.3f;
         int n = Physics.SphereCastNonAlloc(origin, 0.2f, -Vector3.UnitY, hits, reach, cc.groundLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < n; i++)

@@ -18,7 +18,7 @@ public partial class ThirdPersonController
     /// </summary>
     private void ProbeGround(float dt)
     {
-        Vector3 feet = rb.position;
+        Vector3 feet = rb.transform.position;
         groundSteep = false;
         if (!FindGround(feet, out float footY, out Vector3 normal))
         {

@@ -74,7 +74,7 @@ public partial class ThirdPersonController
     {
         Vector3 n = groundNormal;
         float alongSlope = n.Y > 0.05f ? -(n.X * planar.X + n.Z * planar.Z) / n.Y : 0f;
-        float gap = groundHeight - rb.position.Y;
+        float gap = groundHeight - rb.transform.position.Y;
         float spring = Math.Clamp(gap / (dt * 4f), -6f, 4f);
         return alongSlope + spring;
     }
@@ -108,7 +108,7 @@ public partial class ThirdPersonController
     /// <summary>Turns the body's heading toward <paramref name="look"/> at <see cref="turnSpeed"/>; only the heading turns, so the body stays upright.</summary>
     internal void FaceToward(Vector3 look, float dt)
     {
-        Quaternion current = rb.rotation;
+        Quaternion current = rb.transform.rotation;
         Vector3 facing = Vector3.Transform(Vector3.UnitZ, current);
         facing.Y = 0f;
         look.Y = 0f;
