@@ -20,6 +20,7 @@ internal sealed class Player
     public MeleeManager Melee;
     public ShooterMeleeInput ShooterInput;
     public MeleeHitBox RightFist;
+    public MeleeHitBox LeftFist;
     public Animator Animator;
     public TestSticks Sticks;
 
@@ -52,19 +53,20 @@ internal sealed class Player
         p.ShooterInput = go.AddComponent<ShooterMeleeInput>();
         p.Steps = go.AddComponent<FootStep>();
         p.Swimming = go.AddComponent<Swimming>();
-        p.RightFist = Fist(go.transform);
+        p.RightFist = Fist(go.transform, "RightFist", 0.25f, 50);
+        p.LeftFist = Fist(go.transform, "LeftFist", -0.25f, 100);
     }
 
     private static readonly AnimatorController Controller0 = CharacterAnimator.CreateController();
 
-    private static MeleeHitBox Fist(Transform parent)
+    private static MeleeHitBox Fist(Transform parent, string name, float side, int percentage)
     {
-        var fist = new GameObject("RightFist");
+        var fist = new GameObject(name);
         fist.transform.SetParent(parent, false);
-        fist.transform.localPosition = new Vector3(0.25f, 1.3f, 0.45f);
+        fist.transform.localPosition = new Vector3(side, 1.3f, 0.45f);
         fist.AddComponent<SphereCollider>().radius = 0.2f;
         var box = fist.AddComponent<MeleeHitBox>();
-        box.damagePercentage = 50;
+        box.damagePercentage = percentage;
         return box;
     }
 
