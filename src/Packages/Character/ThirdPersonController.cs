@@ -91,7 +91,7 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
     protected override void Start()
     {
         InitHealth();
-        // Siblings added after this one (code that builds the player piece by piece) are there by now.
+        // Siblings added after this one (code that builds the player one component at a time) are there by now.
         TakeSiblings();
     }
 
@@ -111,7 +111,13 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
 
     protected override void FixedUpdate()
     {
-        if (!BodyIsOurs()) return;
+        if (!BodyIsOurs())
+        {
+            // Someone else holds the body (a seat): nothing asked for now may fire when it is let go.
+            isGrounded = false;
+            jumpRequested = false;
+            return;
+        }
         float dt = Time.deltaTime;
         RecoverStamina(dt);
         if (swimming && swimming.controlsBody)
