@@ -1,10 +1,36 @@
+using Engine;
+
 namespace Desktop;
 
+/// <summary>The Open City executable: parses the command line, registers the scenes and runs the window.</summary>
 public static class Program
 {
+    [STAThread]
     public static int Main(string[] args)
     {
-        Console.WriteLine("Open City: the window is not built yet.");
-        return 0;
+        var options = CommandLine.Parse(args, out var error);
+        if (options == null) return UsageError(error);
+        if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+        if (options.CheckImagePath != null) return ImageCheck.Run(options.CheckImagePath);
+
+        using var host = new EngineHost(new EngineHostOptions { DataDirectory = options.DataDirectory });
+        var scenes = SceneCatalog.Register(host);
+        if (options.ListScenes)
+        {
+            foreach (var s in scenes) Console.WriteLine(s);
+            return 0;
+        }
+        string first = options.Scene ?? (scenes.Count > 0 ? scenes[0] : null);
+        if (first == null) { Console.Error.WriteLine("OpenCity: no scene is registered."); return 1; }
+        if (!SceneCatalog.Ensure(host, first))
+            return UsageError($"there is no scene '{first}'; the scenes are {string.Join(", ", scenes)} (and the stand-ins {string.Join(", ", TestScene.Names)})");
+        return new GameWindow(host, options).Run(first);
+    }
+
+    private static int UsageError(string error)
+    {
+        Console.Error.WriteLine("OpenCity: " + error);
+        Console.Error.WriteLine(CommandLine.Usage);
+        return CommandLine.UsageExitCode;
     }
 }

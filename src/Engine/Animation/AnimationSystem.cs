@@ -9,6 +9,9 @@ public sealed class AnimationSystem : EngineSystem
 
     public AnimationSystem(EngineHost host) : base(host) { }
 
+    /// <summary>The registered animators in evaluation order (entries of animators disabled this frame may be null).</summary>
+    public ReadOnlySpan<Animator> Animators => new(animators, 0, count);
+
     internal void Register(Animator a)
     {
         for (int i = 0; i < count; i++) if (ReferenceEquals(animators[i], a)) return;

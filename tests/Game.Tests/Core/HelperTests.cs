@@ -146,3 +146,23 @@ public class SceneHelperTests
         Assert.True(follower.transform.position.X > 0f);
     }
 }
+
+public class MoverTests
+{
+    [Fact]
+    public void My_WithNoInput_SlowsFromTopSpeedToZeroInEightSeconds()
+    {
+        using var t = new TestHost();
+        var go = new GameObject("mover");
+        var body = go.AddComponent<Engine.Physics.Rigidbody>();
+        body.isKinematic = true;
+        var my = go.AddComponent<My>();
+        t.Step();
+        typeof(My).GetField("currentSpeed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(my, 20f);
+        t.Seconds(7.9f);
+        Assert.True(my.CurrentSpeed > 0f);
+        t.Seconds(0.2f);
+        Assert.Equal(0f, my.CurrentSpeed);
+        Assert.True(go.transform.position.Z > 40f, $"at {go.transform.position}"); // it coasted forward, never back
+    }
+}

@@ -1,0 +1,159 @@
+using System.Diagnostics;
+using Desktop.Rendering;
+using Engine;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Desktop;
+
+/// <summary>
+/// The window and its frame loop: read the devices, step the host once with the measured real delta (drawing in
+/// its render phase), show the frame, then wait out the rest of the frame. Closing the window, Application.Quit
+/// and the end of --frames all leave through <see cref="EngineHost.Quit"/>, which flushes the preferences.
+/// </summary>
+internal sealed partial class GameWindow
+{
+    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const string Title = "Open City";
+    private const double StatsEverySeconds = 5;
+
+    private readonly EngineHost host;
+    private readonly LaunchOptions options;
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly FrameStats total = new(), recent = new();
+    private readonly IDeviceState devices = new RaylibDeviceState();
+    private SceneRenderer renderer;
+    private Ui.UiDrawer ui;
+    private SoundOutput sound;
+    private bool renderedThisFrame, screenshotTaken, shownSomething;
+    private int errorsLogged;
+    private double lastStatsAt;
+
+    public GameWindow(EngineHost host, LaunchOptions options)
+    {
+        this.host = host;
+        this.options = options;
+        host.Logged += (level, _) => { if (level == LogLevel.Error) errorsLogged++; };
+    }
+
+    /// <summary>Runs until the window closes or the game quits; returns the process exit code.</summary>
+    public int Run(string firstScene)
+    {
+        if (!OpenWindow()) return 1;
+        try
+        {
+            renderer = new SceneRenderer();
+            ui = new Ui.UiDrawer();
+            sound = SoundOutput.Open();
+            sound.Source = host.GetSystem<Engine.Audio.AudioSystem>().Mix;
+            host.Render = DrawFrame;
+            InputBindings.Apply(devices, host.Input.Device);
+            host.LoadSceneNow(firstScene);
+            Loop();
+        }
+        finally
+        {
+            host.Quit();
+            if (options.ScreenshotPath != null && !screenshotTaken && renderer != null) CaptureExtraFrame();
+            host.Render = null;
+            ReportStats("total", total);
+            sound?.Dispose();
+            renderer?.Dispose();
+            ui?.Dispose();
+            Raylib.CloseWindow();
+        }
+        return ExitCode();
+    }
+
+    private static bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("WINDOW: could not open a window (is there a display?)");
+            return false;
+        }
+        // Esc belongs to the game (back or quit), not to the library.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
+    private void Loop()
+    {
+        float delta = 1f / 60f;
+        for (int frame = 0; ; frame++)
+        {
+            if (Raylib.WindowShouldClose() || host.QuitRequested) break;
+            double start = clock.Elapsed.TotalSeconds;
+            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            bool last = options.Frames > 0 && frame + 1 >= options.Frames;
+            RunFrame(delta, last);
+            double workEnd = clock.Elapsed.TotalSeconds;
+            WaitForNextFrame(start);
+            double end = clock.Elapsed.TotalSeconds;
+            delta = (float)(end - start);
+            Record((end - start) * 1000, (workEnd - start) * 1000, end, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
+            if (last) break;
+        }
+    }
+
+    private void RunFrame(float delta, bool last)
+    {
+        ReadDevices();
+        Raylib.BeginDrawing();
+        renderedThisFrame = false;
+        host.Step(delta);
+        // While covered the host skips its render phase: keep the world on screen under the overlay.
+        if (!renderedThisFrame) DrawFrame();
+        sound.Pump();
+        if (last && options.ScreenshotPath != null) Capture();
+        Raylib.EndDrawing();
+    }
+
+    private void ReadDevices()
+    {
+        var widgets = host.FindSystem<UISystem>();
+        bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
+        InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) widgets?.TypeCharacter(c);
+    }
+
+    private void DrawFrame()
+    {
+        renderedThisFrame = true;
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        renderer.Draw(host, w, h);
+        ui.Draw(host, w, h);
+        shownSomething = renderer.DrewWorld || ui.Items > 0;
+    }
+
+    // Vsync may already have waited in EndDrawing; this limiter covers drivers (and virtual screens) without it.
+    private void WaitForNextFrame(double start)
+    {
+        int fps = host.TargetFrameRate;
+        if (fps <= 0) return;
+        double until = start + 1.0 / fps;
+        while (true)
+        {
+            double left = until - clock.Elapsed.TotalSeconds;
+            if (left <= 0) return;
+            if (left > 0.002) Thread.Sleep(1);
+            else Thread.SpinWait(64);
+        }
+    }
+
+    private int ExitCode()
+    {
+        if (options.ScreenshotPath != null && !screenshotTaken) return 1;
+        if (options.Frames > 0 && errorsLogged > 0)
+        {
+            Console.Error.WriteLine($"OpenCity: {errorsLogged} error(s) were logged during the run.");
+            return 3;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,53 @@
+using Engine;
+using Engine.Rendering;
+
+namespace Desktop.Rendering;
+
+/// <summary>The lighting of one frame, already mirrored into the drawing library's space.</summary>
+internal sealed class FrameLighting
+{
+    public const int MaxPointLights = 4;
+
+    public Vector3 SunDirection, SunColor, Ambient, ViewPosition, FogColor;
+    public Vector4 FogParams;
+    public int PointCount;
+    public readonly Vector4[] PointPositions = new Vector4[MaxPointLights];
+    public readonly Vector3[] PointColors = new Vector3[MaxPointLights];
+    private readonly List<(float distance, Light light)> nearby = new();
+
+    /// <summary>Gathers the sun, ambient, fog and the point lights nearest <paramref name="eye"/>.</summary>
+    public void Gather(RenderingSystem system, Vector3 eye)
+    {
+        var env = system.Environment;
+        var sun = system.Sun;
+        // The shader wants the direction toward the sun; a light shines along its forward axis.
+        SunDirection = sun ? ZMirror.Direction(-Vec3.Normalize(sun.Direction)) : Vector3.Normalize(new Vector3(0.3f, 1f, 0.2f));
+        SunColor = sun ? Rgb(sun.color) * sun.intensity : Vector3.Zero;
+        Ambient = Rgb(env.ambientLight);
+        ViewPosition = ZMirror.Point(eye);
+        FogColor = Rgb(env.fogColor);
+        FogParams = new Vector4(env.fog ? (int)env.fogMode : 0, env.fogDensity, env.fogStartDistance, env.fogEndDistance);
+        GatherPoints(system, eye);
+    }
+
+    private void GatherPoints(RenderingSystem system, Vector3 eye)
+    {
+        nearby.Clear();
+        var lights = system.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            if (l.type == LightType.Point && l.intensity > 0f) nearby.Add((Vector3.Distance(l.transform.position, eye) - l.range, l));
+        }
+        nearby.Sort(static (a, b) => a.distance.CompareTo(b.distance));
+        PointCount = Math.Min(MaxPointLights, nearby.Count);
+        for (int i = 0; i < PointCount; i++)
+        {
+            var l = nearby[i].light;
+            PointPositions[i] = new Vector4(ZMirror.Point(l.transform.position), MathF.Max(0.01f, l.range));
+            PointColors[i] = Rgb(l.color) * l.intensity;
+        }
+    }
+
+    public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
+}

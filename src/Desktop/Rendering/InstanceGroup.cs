@@ -1,0 +1,20 @@
+using Engine.Rendering;
+
+namespace Desktop.Rendering;
+
+/// <summary>This frame's visible copies of one mesh part with one look (null material: plain colour per copy).</summary>
+internal sealed class InstanceGroup
+{
+    public GpuMesh Gpu;
+    public int Part;
+    public Material Material;
+    public InstanceData[] Items = new InstanceData[16];
+    public int Count;
+    public int LastUsedFrame;
+
+    public void Add(in Matrix4x4 model, Vector4 color)
+    {
+        if (Count == Items.Length) Array.Resize(ref Items, Items.Length * 2);
+        Items[Count++] = new InstanceData { Model = model, Color = color };
+    }
+}

@@ -1,0 +1,201 @@
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+using EngineMaterial = Engine.Rendering.Material;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Desktop.Rendering;
+
+internal sealed unsafe partial class SceneRenderer
+{
+    private static readonly Vector4 NoUvChange = new(1f, 1f, 0f, 0f);
+    // Lower sorting orders first, then far to near, so nearer see-through surfaces blend over farther ones.
+    private static readonly Comparison<TransparentItem> FarToNear = static (a, b) =>
+        a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance);
+
+    private readonly Dictionary<InstanceKey, InstanceGroup> groups = new();
+    private readonly List<InstanceGroup> activeGroups = new();
+    private readonly List<InstanceKey> staleGroups = new();
+    private readonly List<TransparentItem> transparent = new();
+    private readonly List<(float distance, StaticChunk chunk)> visibleChunks = new();
+    private static readonly Comparison<(float distance, StaticChunk chunk)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
+    private uint instanceVbo;
+    private int instanceCapacity;
+
+    private struct TransparentItem
+    {
+        public GpuMesh Gpu;
+        public int Part;
+        public EngineMaterial Material;
+        public Matrix4x4 Model;
+        public float Distance;
+        public int Order;
+    }
+
+    // Near to far, so the depth test rejects hidden pixels before they are shaded (the software rasteriser
+    // gains most from this); chunks wholly beyond opaque fog are skipped, as they would draw as fog.
+    private void DrawStatics(RenderEnvironment env)
+    {
+        visibleChunks.Clear();
+        float fogLimit = env.fog && env.fogMode == FogMode.Linear ? env.fogEndDistance : float.PositiveInfinity;
+        foreach (var tile in statics.Tiles)
+            foreach (var chunk in tile.Chunks)
+            {
+                if (!chunk.Gpu.HasPart(0) || !frustum.Intersects(chunk.Bounds)) continue;
+                float d = Vector3.Distance(chunk.Bounds.ClosestPoint(eye), eye);
+                if (d < fogLimit) visibleChunks.Add((d, chunk));
+            }
+        visibleChunks.Sort(NearToFar);
+        var mirror = ZMirror.ToRaylib(ZMirror.Flip);
+        foreach (var (_, chunk) in visibleChunks)
+        {
+            var m = chunk.Material;
+            if (m) DrawOne(chunk.Gpu.Parts[0], textures.For(m), m.color, Uv(m), Glow(m), mirror);
+            else DrawOne(chunk.Gpu.Parts[0], textures.White, Vector4.One, NoUvChange, Vector3.Zero, mirror);
+            Triangles += chunk.Triangles;
+        }
+    }
+
+    private void DrawDynamic(RenderingSystem system)
+    {
+        activeGroups.Clear();
+        transparent.Clear();
+        var renderers = system.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!r.isVisible || r is not MeshRenderer mr || mr.MergedIntoBatch) continue;
+            var mesh = mr.Mesh;
+            if (!mesh) continue;
+            CollectMesh(mr, meshes.Get(mesh));
+        }
+        CollectHumanoids(system.Host);
+        foreach (var g in activeGroups) DrawGroup(g);
+        DropStaleGroups();
+    }
+
+    private void CollectMesh(MeshRenderer r, GpuMesh gpu)
+    {
+        var world = r.transform.localToWorldMatrix;
+        var model = ZMirror.Model(world);
+        for (int s = 0; s < gpu.Parts.Length; s++)
+        {
+            if (!gpu.HasPart(s)) continue;
+            var m = r.MaterialFor(s);
+            if (m && m.isTransparent)
+            {
+                transparent.Add(new TransparentItem { Gpu = gpu, Part = s, Material = m, Model = ZMirror.ToRaylib(model), Distance = Vector3.DistanceSquared(world.Translation, eye), Order = r.sortingOrder });
+                continue;
+            }
+            GroupFor(gpu, s, StaticMerge.IsPlain(m) ? null : m).Add(model, m ? (Vector4)m.color : Vector4.One);
+        }
+    }
+
+    /// <summary>This frame's group for one look of a mesh part (null material: plain colour per copy), emptied on first use in a frame.</summary>
+    private InstanceGroup GroupFor(GpuMesh gpu, int part = 0, EngineMaterial material = null)
+    {
+        var key = new InstanceKey(gpu, part, material);
+        if (!groups.TryGetValue(key, out var g)) groups[key] = g = new InstanceGroup { Gpu = gpu, Part = part, Material = material };
+        if (g.LastUsedFrame != frame) { g.LastUsedFrame = frame; g.Count = 0; activeGroups.Add(g); }
+        return g;
+    }
+
+    private void DrawGroup(InstanceGroup g)
+    {
+        var part = g.Gpu.Parts[g.Part];
+        var m = g.Material;
+        var tex = m ? textures.For(m) : textures.White;
+        var uv = m ? Uv(m) : NoUvChange;
+        var glow = m ? Glow(m) : Vector3.Zero;
+        Triangles += (long)part.TriangleCount * g.Count;
+        if (UseInstancing && g.Count >= InstanceThreshold) { DrawInstanced(g, part, tex, uv, glow); return; }
+        for (int i = 0; i < g.Count; i++) DrawOne(part, tex, g.Items[i].Color, uv, glow, ZMirror.ToRaylib(g.Items[i].Model));
+    }
+
+    private void DrawTransparent()
+    {
+        if (transparent.Count == 0) return;
+        transparent.Sort(FarToNear);
+        Rlgl.DisableDepthMask();
+        foreach (var item in transparent)
+        {
+            var m = item.Material;
+            Rlgl.SetBlendMode(m.renderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            DrawOne(item.Gpu.Parts[item.Part], textures.For(m), m.color, Uv(m), Glow(m), item.Model);
+            Triangles += item.Gpu.Parts[item.Part].TriangleCount;
+        }
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawOne(RlMesh part, RlTexture texture, Vector4 color, Vector4 uv, Vector3 glow, Matrix4x4 modelRaylib)
+    {
+        lit.SetSurface(color, uv, glow);
+        material.Maps[0].Texture = texture;
+        Raylib.DrawMesh(part, material, modelRaylib);
+        DrawCalls++;
+    }
+
+    // Many copies of one part in one call: the copies' matrices and colours go to a shared buffer that the
+    // instanced shader reads once per copy.
+    private void DrawInstanced(InstanceGroup g, RlMesh part, RlTexture texture, Vector4 uv, Vector3 glow)
+    {
+        var shader = litInstanced.Shader;
+        litInstanced.SetSurface(Vector4.One, uv, glow);
+        Raylib.SetShaderValueMatrix(shader, litInstanced.Mvp, ZMirror.ToRaylib(viewProjection));
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(texture.Id);
+        int slot = 0;
+        Rlgl.SetUniform(litInstanced.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.EnableVertexArray(part.VaoId);
+        EnsureInstanceCapacity(g.Count);
+        fixed (InstanceData* data = g.Items) Rlgl.UpdateVertexBuffer(instanceVbo, data, g.Count * InstanceData.Stride, 0);
+        BindInstanceAttributes(true);
+        if (g.Gpu.Indexed[g.Part]) Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, g.Count);
+        else Rlgl.DrawVertexArrayInstanced(0, part.VertexCount, g.Count);
+        BindInstanceAttributes(false);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        DrawCalls++;
+    }
+
+    private void BindInstanceAttributes(bool on)
+    {
+        uint loc = (uint)litInstanced.InstanceTransform;
+        if (on) Rlgl.EnableVertexBuffer(instanceVbo);
+        for (uint i = 0; i < 4; i++) SetInstanceAttribute(loc + i, (int)(i * 16), on);
+        if (litInstanced.InstanceColor >= 0) SetInstanceAttribute((uint)litInstanced.InstanceColor, 64, on);
+        if (on) Rlgl.DisableVertexBuffer();
+    }
+
+    private static void SetInstanceAttribute(uint loc, int offset, bool on)
+    {
+        if (!on) { Rlgl.DisableVertexAttribute(loc); return; }
+        Rlgl.EnableVertexAttribute(loc);
+        Rlgl.SetVertexAttribute(loc, 4, Rlgl.FLOAT, false, InstanceData.Stride, offset);
+        Rlgl.SetVertexAttributeDivisor(loc, 1);
+    }
+
+    private void EnsureInstanceCapacity(int count)
+    {
+        if (count <= instanceCapacity) return;
+        while (instanceCapacity < count) instanceCapacity *= 2;
+        Rlgl.UnloadVertexBuffer(instanceVbo);
+        instanceVbo = Rlgl.LoadVertexBuffer(null, instanceCapacity * InstanceData.Stride, true);
+    }
+
+    private void DropStaleGroups()
+    {
+        if (frame % 300 != 0) return;
+        staleGroups.Clear();
+        foreach (var pair in groups) if (frame - pair.Value.LastUsedFrame > 300) staleGroups.Add(pair.Key);
+        foreach (var k in staleGroups) groups.Remove(k);
+    }
+
+    private static Vector4 Uv(EngineMaterial m) => new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
+
+    private static Vector3 Glow(EngineMaterial m) => FrameLighting.Rgb(m.EffectiveEmission);
+}

@@ -1,0 +1,138 @@
+using Engine;
+using Engine.Rendering;
+using Raylib_cs;
+using RlMaterial = Raylib_cs.Material;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the host's world from its drawing camera: sky, merged static tiles, dynamic meshes (instanced when a mesh
+/// repeats), transparent surfaces far to near, then particles, lines and trails. Only this class and its helpers
+/// touch the 3D state of the drawing library; every engine matrix goes through <see cref="ZMirror"/>.
+/// </summary>
+internal sealed unsafe partial class SceneRenderer : IDisposable
+{
+    /// <summary>A mesh part seen this many times in a frame is drawn in one instanced call.</summary>
+    public const int InstanceThreshold = 4;
+
+    private readonly LitProgram lit, litInstanced;
+    private readonly GpuMeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly StaticBatcher statics = new();
+    private readonly FrameLighting lighting = new();
+    private RlMaterial material;
+    private Matrix4x4 view, projection, viewProjection;
+    private Frustum frustum;
+    private Vector3 eye, camRight, camUp, camForward;
+    private int frame;
+
+    public SceneRenderer()
+    {
+        lit = new LitProgram(ShaderSource.Vertex, ShaderSource.Fragment);
+        litInstanced = new LitProgram(ShaderSource.VertexInstanced, ShaderSource.Fragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lit.Shader;
+        UseInstancing = litInstanced.IsValid && litInstanced.InstanceTransform >= 0 && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
+        instanceVbo = Rlgl.LoadVertexBuffer(null, InstanceData.Stride * 256, true);
+        instanceCapacity = 256;
+    }
+
+    /// <summary>False when the instanced shader is unavailable (or switched off for measuring); every object is then drawn alone.</summary>
+    public bool UseInstancing { get; }
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    /// <summary>True when the last frame had a camera drawing the world.</summary>
+    public bool DrewWorld { get; private set; }
+
+    /// <summary>Engine meshes uploaded since start (each once, and again only after it changed).</summary>
+    public int MeshUploads => meshes.Uploads;
+
+    /// <summary>Static tile merges since start.</summary>
+    public int TileMerges => statics.Merges;
+
+    /// <summary>Triangles submitted in the last frame.</summary>
+    public long Triangles { get; private set; }
+
+    /// <summary>Draws one frame of <paramref name="host"/>'s world into the current target of <paramref name="width"/>×<paramref name="height"/> pixels.</summary>
+    public void Draw(EngineHost host, int width, int height)
+    {
+        DrawCalls = 0;
+        Triangles = 0;
+        frame++;
+        meshes.BeginFrame();
+        textures.BeginFrame();
+        var system = host.GetSystem<RenderingSystem>();
+        var camera = system.DrawingCamera;
+        DrawBackground(camera, system.Environment, width, height);
+        DrewWorld = camera;
+        if (!camera) return;
+        system.SetCurrentCamera(camera);
+        try
+        {
+            Begin3D(camera, system, width, height);
+            statics.Sync(system);
+            DrawStatics(system.Environment);
+            DrawDynamic(system);
+            DrawTransparent();
+            DrawEffects(system);
+        }
+        finally
+        {
+            End3D();
+            system.SetCurrentCamera(null);
+        }
+    }
+
+    private void Begin3D(Camera camera, RenderingSystem system, int width, int height)
+    {
+        var t = camera.transform;
+        eye = t.position;
+        camRight = t.right; camUp = t.up; camForward = t.forward;
+        var size = new Vector2(width, height);
+        float aspect = height > 0 ? (float)width / height : 1f;
+        view = ZMirror.View(eye, t.rotation);
+        projection = ZMirror.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        viewProjection = view * projection;
+        frustum = camera.GetFrustum(size);
+        lighting.Gather(system, eye);
+        lit.SetFrame(lighting);
+        if (UseInstancing) litInstanced.SetFrame(lighting);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.SetMatrixProjection(ZMirror.ToRaylib(projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(ZMirror.ToRaylib(view));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+        // The mirror keeps the engine's clockwise front faces clockwise on screen: cull the counter-clockwise ones.
+        Rlgl.SetCullFace(0);
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableDepthMask();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    public void Dispose()
+    {
+        statics.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        Rlgl.UnloadVertexBuffer(instanceVbo);
+        lit.Unload();
+        litInstanced.Unload();
+    }
+}

@@ -1,0 +1,29 @@
+namespace Engine.Rendering;
+
+/// <summary>Draws the mesh of the object's <see cref="MeshFilter"/> with its materials, sub-mesh i with material i.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    private MeshFilter filter;
+
+    /// <summary>The mesh of the object's filter, or null.</summary>
+    public Mesh Mesh
+    {
+        get
+        {
+            if (!filter) filter = gameObject.GetComponent<MeshFilter>();
+            return filter ? filter.sharedMesh : null;
+        }
+    }
+
+    /// <summary>The world box of the mesh (a point at the object when it has no mesh).</summary>
+    public override Bounds bounds
+    {
+        get
+        {
+            var m = Mesh;
+            var t = transform;
+            if (!m) return new Bounds(t.position, Vector3.Zero);
+            return m.bounds.Transformed(t.localToWorldMatrix);
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Game.Plugin.Ads;
+
+/// <summary>A persistent manager the plug-in declares and nothing uses.</summary>
+public sealed class AdmobRewardedInterstitialManager : GenericSingletonClass<AdmobRewardedInterstitialManager>
+{
+    public bool hasGaveReward;
+}

@@ -1,0 +1,7 @@
+namespace Services.AppServices;
+
+public enum ConsentStatus
+{
+    Denied,
+    Granted,
+}

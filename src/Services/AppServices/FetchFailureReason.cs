@@ -1,0 +1,8 @@
+namespace Services.AppServices;
+
+public enum FetchFailureReason
+{
+    Invalid,
+    Throttled,
+    Error,
+}

@@ -1,0 +1,8 @@
+namespace Services.AppServices;
+
+public enum LastFetchStatus
+{
+    Success,
+    Failure,
+    Pending,
+}
