@@ -102,3 +102,25 @@ public class OnFootTests
         Assert.True(player.transform.position.Z > -381f);
     }
 }
+
+[Collection("content")]
+public class WiringTests
+{
+    // Filled by the vehicle and flow content that is not in the scene yet.
+    private static readonly string[] NotYetInTheScene =
+    {
+        "loadingFillBar", "loadingPanel", "adTimerPanel", "adBreakPanel", "cheatPanel", "cheatPanelImmersive", "failPanel",
+        "HUD", "reviveByAdPanel", "weaponUnlockPanel", "weaponUnlockWatchAdBtn", "rCC_Camera", "rcc_Canvas", "tankUiBtns",
+        "bikeUI", "bikeCamera",
+    };
+
+    [Fact]
+    public void GameController_HasEverySceneFieldSet_ButThoseStillToCome()
+    {
+        using var t = new TestHost();
+        GameContent.Register(t.Host);
+        t.Load(GameContent.GamePlay);
+        var missing = Game.Core.GameController.Instance.UnsetSceneFields();
+        Assert.Empty(missing.Except(NotYetInTheScene));
+    }
+}

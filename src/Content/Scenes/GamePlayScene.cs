@@ -33,6 +33,8 @@ public static class GamePlayScene
         var aim = player.GetComponent<Packages.Character.ShooterMeleeInput>();
         controls.AimToggle.onToggleTrue.AddPersistentListener(aim.SetAim, true);
         controls.AimToggle.onToggleFalse.AddPersistentListener(aim.SetAim, false);
+        VehicleViews.Build(gc);
+        WorldSystems.Build(gc, player);
     }
 
     private static void Atmosphere()
