@@ -77,7 +77,8 @@ internal sealed unsafe partial class SceneRenderer
 
     private void CollectMesh(MeshRenderer r, GpuMesh gpu)
     {
-        var world = r.transform.localToWorldMatrix;
+        // Under a simulated body, draw at the body's interpolated pose so motion stays smooth between physics steps.
+        var world = Engine.Physics.Rigidbody.DrawMatrix(r.transform);
         var model = ZMirror.Model(world);
         for (int s = 0; s < gpu.Parts.Length; s++)
         {
