@@ -155,7 +155,7 @@ public static class TestScene
         var box = Mesh.Box();
         var facades = new Material[4];
         for (int i = 0; i < facades.Length; i++)
-            facades[i] = new Material(Palette[5] * 1.05f, "Facade " + i) { proceduralTexture = ProceduralTextureKind.Windows, mainTextureScale = new Vector2(2f, 2f + i * 2f) };
+            facades[i] = new Material(Palette[5] * 1.05f, "Facade " + i) { proceduralTexture = ProceduralTextureKind.Windows, mainTextureScale = new Vector2(2f, (8f + i * 8f) / 3.5f) };
         var plain = new Material[Palette.Length];
         for (int i = 0; i < plain.Length; i++) plain[i] = new Material(Palette[i], "Block " + i);
         var rng = new System.Random(3);
