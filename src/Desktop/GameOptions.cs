@@ -1,4 +1,3 @@
-using Game.Core;
 using Services.Ads;
 
 namespace Desktop;
@@ -9,11 +8,10 @@ public static class GameOptions
     /// <summary>Sets the simulated ads' policy for new hosts and, with --mode, starts the game as if that mode was picked in the menu.</summary>
     public static void Apply(LaunchOptions options)
     {
-        AdPolicy.Current = AdPolicy.For(options.Ads);
-        if (options.Mode is GameMode mode)
-        {
-            SaveData.currentGameMode = mode;
-            SaveData.isFromMenu = true;
-        }
+        // The player closes full-screen ads in the window; nothing closes them by itself.
+        var ads = AdPolicy.For(options.Ads);
+        ads.AutoClose = false;
+        AdPolicy.Current = ads;
+        if (options.Mode.HasValue) Content.GameContent.StartInMode(options.Mode.Value.ToString());
     }
 }

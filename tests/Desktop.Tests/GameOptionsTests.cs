@@ -14,6 +14,7 @@ public class GameOptionsTests
             GameOptions.Apply(CommandLine.Parse(new[] { "--ads", "nofill", "--mode", "Zombie" }, out _));
             Assert.Equal(AdPolicyKind.NoFill, AdPolicy.Current.Kind);
             Assert.False(AdPolicy.Current.Fills);
+            Assert.Equal(false, AdPolicy.Current.AutoClose);
             Assert.Equal(GameMode.Zombie, SaveData.currentGameMode);
             Assert.True(SaveData.isFromMenu);
 
