@@ -13,11 +13,7 @@ public static class Program
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.CheckImagePath != null) return ImageCheck.Run(options.CheckImagePath);
 
-        // The player closes full-screen ads in the window; nothing closes them by itself.
-        var ads = Services.Ads.AdPolicy.For(Enum.Parse<Services.Ads.AdPolicyKind>(options.Ads.ToString()));
-        ads.AutoClose = false;
-        Services.Ads.AdPolicy.Current = ads;
-        if (options.Mode.HasValue) Content.GameContent.StartInMode(options.Mode.Value.ToString());
+        GameOptions.Apply(options);
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = options.DataDirectory });
         var scenes = SceneCatalog.Register(host);
         if (options.ListScenes)
