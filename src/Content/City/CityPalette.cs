@@ -12,7 +12,7 @@ public sealed class CityPalette
     public CityPalette(CityLayout plan)
     {
         Grass = Textured("Grass", new Color(0.36f, 0.55f, 0.27f), ProceduralTextureKind.Grass);
-        Road = Textured("Road", new Color(0.23f, 0.23f, 0.25f), ProceduralTextureKind.Road);
+        Road = Textured("Road", new Color(0.42f, 0.42f, 0.45f), ProceduralTextureKind.Road);
         Markings = Textured("Markings", Color.white, ProceduralTextureKind.RoadMarkings);
         Markings.renderMode = MaterialRenderMode.Transparent;
         Sidewalk = Textured("Sidewalk", new Color(0.68f, 0.67f, 0.64f), ProceduralTextureKind.Concrete);

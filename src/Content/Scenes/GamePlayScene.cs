@@ -27,8 +27,14 @@ public static class GamePlayScene
         }
         gc.zombieModeElements.Add(city.ZombieElements);
         gc.simpleModeElements.Add(city.StuntElements);
-        ViewCamera(gc, Plan.SimpleSpawn);
-        OnFootCanvas.Build(gc);
+        var player = PlayerBuilder.Build(gc, manager, Plan.SimpleSpawn);
+        PlayerBuilder.Camera(gc, player);
+        var controls = OnFootCanvas.Build(gc);
+        var aim = player.GetComponent<Packages.Character.ShooterMeleeInput>();
+        controls.AimToggle.onToggleTrue.AddPersistentListener(aim.SetAim, true);
+        controls.AimToggle.onToggleFalse.AddPersistentListener(aim.SetAim, false);
+        VehicleViews.Build(gc);
+        WorldSystems.Build(gc, player);
     }
 
     private static void Atmosphere()
@@ -48,15 +54,5 @@ public static class GamePlayScene
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogStartDistance = 120f;
         RenderSettings.fogEndDistance = 650f;
-    }
-
-    private static void ViewCamera(GameController gc, Vector3 at)
-    {
-        var cam = new GameObject("OnFootCamera") { tag = "MainCamera" };
-        cam.transform.position = at + new Vector3(-120f, 160f, -260f);
-        cam.transform.LookAt(at + new Vector3(0, 0f, 60f));
-        var c = cam.AddComponent<Camera>();
-        c.farClipPlane = 1200f;
-        gc.invectorCamera = cam;
     }
 }
