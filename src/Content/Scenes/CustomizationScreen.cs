@@ -20,8 +20,8 @@ public static class CustomizationScreen
         var preview = new GameObject("CustomizationPreview");
         var animator = Character(preview.transform);
         var slots = CharacterOutfit.Build(animator);
-        var overview = Rig(preview.transform, "OverviewCamera", 0.95f, 3.6f, 1f);
-        var head = Rig(preview.transform, "HeadCamera", 1.62f, 1.2f, 2f);
+        var overview = Rig(preview.transform, "OverviewCamera", 0.95f, 3.1f, 1f);
+        var head = Rig(preview.transform, "HeadCamera", 1.6f, 1.7f, 2f);
         var torso = Rig(preview.transform, "TorsoCamera", 1.2f, 1.9f, 2f);
         var legs = Rig(preview.transform, "LegsCamera", 0.6f, 2.3f, 2f);
         var feet = Rig(preview.transform, "FeetCamera", 0.2f, 1.4f, 2f);
@@ -29,7 +29,8 @@ public static class CustomizationScreen
 
         var canvas = UIBuilder.Canvas("CustomizationCanvas", 5);
         canvas.gameObject.AddComponent<HideWhileActive>().target = menuUI;
-        var cc = canvas.gameObject.AddComponent<CharacterCustomization>();
+        // The controller stays active while its screen is hidden, so the menu finds it from the start.
+        var cc = new GameObject("CharacterCustomization").AddComponent<CharacterCustomization>();
         var column = UIBuilder.Image(canvas, "SlotColumn", Placement.Stretch(Anchors.BottomLeft, Anchors.TopLeft).WithWidth(540f), new Color(0.06f, 0.08f, 0.16f, 0.92f));
         UIBuilder.Text(column.rectTransform, "Title", "CUSTOMIZE", Placement.At(Anchors.TopCenter, new Vector2(0f, -60f), new Vector2(520f, 100f)), 64f, Color.white, bold: true);
         var items = new ItemsData[slots.Length];
@@ -51,7 +52,7 @@ public static class CustomizationScreen
         left.onClick.AddPersistentListener(cc.LeftClick);
         var right = UiKit.Button(canvas, "RightArrow", ">", Placement.At(Anchors.MiddleRight, new Vector2(-110f, 0f), new Vector2(130f, 160f)), UiKit.Quiet, 90f);
         right.onClick.AddPersistentListener(cc.RightClick);
-        var select = UiKit.Button(canvas, "SelectButton", CharacterCustomization.SelectText, Placement.At(Anchors.BottomCenter, new Vector2(270f, 150f), new Vector2(400f, 124f)), UiKit.Go, 54f);
+        var select = UiKit.Button(canvas, "SelectButton", CharacterCustomization.SelectText, Placement.At(Anchors.BottomRight, new Vector2(-60f, 150f), new Vector2(420f, 124f)), UiKit.Go, 54f);
         select.onClick.AddPersistentListener(cc.SelectVariant);
         var done = UiKit.Button(canvas, "BackButton", "BACK", Placement.At(Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 96f)), UiKit.Quiet);
         done.onClick.AddPersistentListener(cc.DefaultView);

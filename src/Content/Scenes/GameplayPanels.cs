@@ -62,7 +62,7 @@ public static class GameplayPanels
     private static void AdBreak(Canvas canvas, GameController gc, Parts p)
     {
         var (timer, timerCard) = UiKit.Dialog(canvas, "AdTimerPanel", new Vector2(700f, 380f), "AD BREAK");
-        UIBuilder.Text(timerCard, "Info", "The game pauses for a short ad", Placement.At(Anchors.Center, new Vector2(0f, 10f), new Vector2(660f, 70f)), 40f, UiKit.Muted);
+        UIBuilder.Text(timerCard, "Info", "The game pauses for a short ad", Placement.At(Anchors.Center, new Vector2(0f, 20f), new Vector2(660f, 70f)), 34f, UiKit.Muted);
         var count = UIBuilder.Text(timerCard, "Countdown", "1.5", Placement.At(Anchors.BottomCenter, new Vector2(0f, 80f), new Vector2(300f, 110f)), 96f, UiKit.Accent, bold: true);
         var countdown = count.gameObject.AddComponent<CountdownText>();
         countdown.label = count;
@@ -70,8 +70,8 @@ public static class GameplayPanels
         p.AdTimerPanel = timer.gameObject;
 
         var (panel, card) = UiKit.Dialog(canvas, "AdBreakPanel", new Vector2(760f, 460f), "AD BREAK");
-        UIBuilder.Text(card, "Info", "Thanks for keeping Open City free!\nThe game is paused.", Placement.At(Anchors.Center, new Vector2(0f, 30f), new Vector2(720f, 130f)), 40f, UiKit.Muted);
-        p.ContinueButton = UiKit.Button(card, "ContinueButton", "CONTINUE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 80f), new Vector2(400f, 110f)), UiKit.Go, 48f);
+        UIBuilder.Text(card, "Info", "Thanks for keeping Open City free!\nThe game is paused.", Placement.At(Anchors.Center, new Vector2(0f, 40f), new Vector2(720f, 130f)), 34f, UiKit.Muted);
+        p.ContinueButton = UiKit.Button(card, "ContinueButton", "CONTINUE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 50f), new Vector2(400f, 110f)), UiKit.Go, 48f);
         p.ContinueButton.onClick.AddPersistentListener(gc.ShowTimerAD);
         p.AdBreakPanel = panel.gameObject;
         gc.adTimerPanel = p.AdTimerPanel;
@@ -81,15 +81,15 @@ public static class GameplayPanels
     private static void Death(Canvas canvas, GameController gc, Parts p)
     {
         var fail = UIBuilder.Panel(canvas, "FailPanel", Placement.Stretch(), new Color(0.35f, 0.02f, 0.02f, 0.45f), modal: true);
-        UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.Center, new Vector2(0f, 260f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true);
+        UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(0f, -40f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true);
         fail.gameObject.SetActive(false);
         p.FailPanel = fail.gameObject;
 
-        var (revive, card) = UiKit.Dialog(canvas, "ReviveByAdPanel", new Vector2(820f, 460f), "GET BACK UP?", new Color(0f, 0f, 0f, 0f));
-        UIBuilder.Text(card, "Info", "Watch an ad to carry on where you fell,\nor start the level again.", Placement.At(Anchors.Center, new Vector2(0f, 30f), new Vector2(780f, 130f)), 38f, UiKit.Muted);
-        p.NoReviveButton = UiKit.Button(card, "NoReviveButton", "RESTART", Placement.At(Anchors.BottomCenter, new Vector2(-190f, 80f), new Vector2(340f, 110f)), UiKit.Quiet);
+        var (revive, card) = UiKit.Dialog(canvas, "ReviveByAdPanel", new Vector2(820f, 460f), "GET BACK UP?", new Color(0f, 0f, 0f, 0f), -90f);
+        UIBuilder.Text(card, "Info", "Watch an ad to carry on where you fell,\nor start the level again.", Placement.At(Anchors.Center, new Vector2(0f, 40f), new Vector2(780f, 130f)), 34f, UiKit.Muted);
+        p.NoReviveButton = UiKit.Button(card, "NoReviveButton", "RESTART", Placement.At(Anchors.BottomCenter, new Vector2(-190f, 50f), new Vector2(340f, 110f)), UiKit.Quiet);
         p.NoReviveButton.onClick.AddPersistentListener(gc.DontRevive);
-        p.ReviveButton = UiKit.Button(card, "ReviveButton", "REVIVE", Placement.At(Anchors.BottomCenter, new Vector2(190f, 80f), new Vector2(340f, 110f)), UiKit.Go);
+        p.ReviveButton = UiKit.Button(card, "ReviveButton", "REVIVE", Placement.At(Anchors.BottomCenter, new Vector2(190f, 50f), new Vector2(340f, 110f)), UiKit.Go);
         p.ReviveButton.onClick.AddPersistentListener(gc.ShowAdForRevive);
         UiKit.AdBadge(p.ReviveButton.GetComponent<RectTransform>());
         p.ReviveByAdPanel = revive.gameObject;
@@ -125,11 +125,11 @@ public static class GameplayPanels
     private static void WeaponUnlock(Canvas canvas, GameController gc, Parts p)
     {
         var (panel, card) = UiKit.Dialog(canvas, "WeaponUnlockPanel", new Vector2(820f, 460f), "NEW WEAPON");
-        UIBuilder.Text(card, "Info", "Watch an ad to pick it up.\nIn free roam it stays yours.", Placement.At(Anchors.Center, new Vector2(0f, 30f), new Vector2(780f, 130f)), 38f, UiKit.Muted);
-        p.WeaponCloseButton = UiKit.Button(card, "CloseButton", "NO THANKS", Placement.At(Anchors.BottomCenter, new Vector2(-190f, 80f), new Vector2(340f, 110f)), UiKit.Quiet);
+        UIBuilder.Text(card, "Info", "Watch an ad to pick it up.\nIn free roam it stays yours.", Placement.At(Anchors.Center, new Vector2(0f, 40f), new Vector2(780f, 130f)), 34f, UiKit.Muted);
+        p.WeaponCloseButton = UiKit.Button(card, "CloseButton", "NO THANKS", Placement.At(Anchors.BottomCenter, new Vector2(-190f, 50f), new Vector2(340f, 110f)), UiKit.Quiet);
         p.WeaponCloseButton.onClick.AddPersistentListener(gc.CloseWeaponPanel_Func);
         // The watch-ad button has no scene binding: each pickup binds its own action at run time.
-        p.WatchAdButton = UiKit.Button(card, "WatchAdButton", "WATCH AD", Placement.At(Anchors.BottomCenter, new Vector2(190f, 80f), new Vector2(340f, 110f)), UiKit.Go);
+        p.WatchAdButton = UiKit.Button(card, "WatchAdButton", "WATCH AD", Placement.At(Anchors.BottomCenter, new Vector2(190f, 50f), new Vector2(340f, 110f)), UiKit.Go);
         UiKit.AdBadge(p.WatchAdButton.GetComponent<RectTransform>());
         p.WeaponUnlockPanel = panel.gameObject;
         gc.weaponUnlockPanel = p.WeaponUnlockPanel;

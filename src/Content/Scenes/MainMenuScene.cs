@@ -73,8 +73,8 @@ public static class MainMenuScene
         var bg = UIBuilder.Image(canvas, "Background", Placement.Stretch(), Color.white,
             UiKit.Gradient("ui/menu", new Color(0.12f, 0.20f, 0.42f), new Color(0.03f, 0.04f, 0.10f)));
         bg.raycastTarget = false;
-        UIBuilder.Text(canvas, "Title", "OPEN CITY", Placement.At(Anchors.TopCenter, new Vector2(0f, -150f), new Vector2(1400f, 200f)), 150f, Color.white, bold: true);
-        UIBuilder.Text(canvas, "Subtitle", "Choose how to play", Placement.At(Anchors.TopCenter, new Vector2(0f, -270f), new Vector2(1400f, 70f)), 46f, UiKit.Muted);
+        UIBuilder.Text(canvas, "Title", "OPEN CITY", Placement.At(Anchors.TopCenter, new Vector2(0f, -90f), new Vector2(1400f, 200f)), 150f, Color.white, bold: true);
+        UIBuilder.Text(canvas, "Subtitle", "Choose how to play", Placement.At(Anchors.TopCenter, new Vector2(0f, -300f), new Vector2(1400f, 70f)), 46f, UiKit.Muted);
         p.PlayButton = ModeCard(canvas, "PlayButton", "FREE ROAM", "Drive, fight and\nescape the police", -520f, UiKit.Go, out _);
         p.PlayButton.onClick.AddPersistentListener(p.Menu.Play);
         p.ZombieButton = ModeCard(canvas, "ZombieButton", "ZOMBIES", "Survive the\nundead streets", 0f, new Color(0.52f, 0.18f, 0.22f), out p.Menu.zombieADIcon);
@@ -94,8 +94,8 @@ public static class MainMenuScene
     {
         var button = UiKit.Button(canvas, name, "", Placement.At(Anchors.Center, new Vector2(x, -20f), new Vector2(440f, 330f)), color);
         var rt = button.GetComponent<RectTransform>();
-        UIBuilder.Text(rt, "Title", title, Placement.At(Anchors.TopCenter, new Vector2(0f, -90f), new Vector2(420f, 90f)), 64f, Color.white, bold: true);
-        UIBuilder.Text(rt, "Line", line, Placement.At(Anchors.BottomCenter, new Vector2(0f, 90f), new Vector2(420f, 120f)), 38f, new Color(1f, 1f, 1f, 0.85f));
+        UIBuilder.Text(rt, "Title", title, Placement.At(Anchors.TopCenter, new Vector2(0f, -50f), new Vector2(420f, 90f)), 60f, Color.white, bold: true);
+        UIBuilder.Text(rt, "Line", line, Placement.At(Anchors.BottomCenter, new Vector2(0f, 50f), new Vector2(420f, 120f)), 36f, new Color(1f, 1f, 1f, 0.85f));
         badge = x == -520f ? null : UiKit.AdBadge(rt);
         return button;
     }
@@ -109,11 +109,11 @@ public static class MainMenuScene
         settings.mixer = audio.Mixer;
         settings.onSprite = UiKit.Switch(true);
         settings.offSprite = UiKit.Switch(false);
-        p.SoundToggle = SwitchRow(card, "Sound", "SOUND", 40f, out settings.soundImage);
+        p.SoundToggle = SwitchRow(card, "Sound", "SOUND", 100f, out settings.soundImage);
         p.SoundToggle.onClick.AddPersistentListener(settings.ToggleSound);
-        p.MusicToggle = SwitchRow(card, "Music", "MUSIC", -120f, out settings.musicImage);
+        p.MusicToggle = SwitchRow(card, "Music", "MUSIC", -40f, out settings.musicImage);
         p.MusicToggle.onClick.AddPersistentListener(settings.ToggleMusic);
-        p.SettingsClose = UiKit.Button(card, "CloseButton", "CLOSE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 80f), new Vector2(360f, 110f)), UiKit.Primary);
+        p.SettingsClose = UiKit.Button(card, "CloseButton", "CLOSE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 50f), new Vector2(360f, 110f)), UiKit.Primary);
         p.SettingsClose.onClick.AddPersistentListener(p.Menu.SettingClose_Func);
         p.SettingsClose.onClick.AddPersistentListener(layer.gameObject.SetActive, false);
         p.SettingsButton.onClick.AddPersistentListener(p.Menu.Setting);
@@ -131,11 +131,11 @@ public static class MainMenuScene
 
     private static void PrivacyPanel(Canvas panels, Parts p)
     {
-        var (layer, card) = UiKit.Dialog(panels, "PrivacyPanel", new Vector2(1200f, 700f), "PRIVACY");
+        var (layer, card) = UiKit.Dialog(panels, "PrivacyPanel", new Vector2(1300f, 700f), "PRIVACY");
         p.Menu.privacyPanel = layer.gameObject;
         UIBuilder.Text(card, "Body",
-            "Open City shows ads and counts how the game is played,\nso we can keep it free and make it better.\nNothing about you leaves this computer.",
-            Placement.At(Anchors.Center, new Vector2(0f, 40f), new Vector2(1100f, 260f)), 40f, UiKit.Muted);
+            "Open City shows ads and counts how it is played,\nto stay free and to get better.\nNothing about you leaves this computer.",
+            Placement.At(Anchors.Center, new Vector2(0f, 50f), new Vector2(1240f, 260f)), 40f, UiKit.Muted);
         p.PolicyButton = UiKit.Button(card, "PolicyButton", "READ THE POLICY", Placement.At(Anchors.BottomCenter, new Vector2(-260f, 80f), new Vector2(460f, 110f)), UiKit.Quiet);
         p.PolicyButton.onClick.AddPersistentListener(p.Menu.PrivacyPolicy);
         p.AgreeButton = UiKit.Button(card, "AgreeButton", "AGREE", Placement.At(Anchors.BottomCenter, new Vector2(260f, 80f), new Vector2(460f, 110f)), UiKit.Go);

@@ -16,11 +16,11 @@ internal static class UiKit
     public static readonly Color Primary = new(0.16f, 0.42f, 0.82f, 1f);
     public static readonly Color Muted = new(0.75f, 0.80f, 0.90f, 1f);
 
-    /// <summary>A hidden, modal, full-screen dimmed layer with a centred card; returns the layer and the card.</summary>
-    public static (Panel layer, RectTransform card) Dialog(Component parent, string name, Vector2 size, string title, Color? dim = null)
+    /// <summary>A hidden, modal, full-screen dimmed layer with a card <paramref name="y"/> above the centre; returns the layer and the card.</summary>
+    public static (Panel layer, RectTransform card) Dialog(Component parent, string name, Vector2 size, string title, Color? dim = null, float y = 0f)
     {
         var layer = UIBuilder.Panel(parent, name, Placement.Stretch(), dim ?? Dim, modal: true);
-        var edge = UIBuilder.Image(layer, "Edge", Placement.Centered(size + new Vector2(8f, 8f)), CardEdge);
+        var edge = UIBuilder.Image(layer, "Edge", Placement.At(Anchors.Center, new Vector2(0f, y), size + new Vector2(8f, 8f)), CardEdge);
         var card = UIBuilder.Image(edge.rectTransform, "Card", Placement.Inset(4f, 4f, 4f, 4f), Card).rectTransform;
         if (!string.IsNullOrEmpty(title))
             UIBuilder.Text(card, "Title", title, Placement.Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f)).WithHeight(-70f, 110f), 64f, Color.white, bold: true);
@@ -55,9 +55,9 @@ internal static class UiKit
     /// <summary>A small "AD" badge at the top-right corner of <paramref name="parent"/>.</summary>
     public static GameObject AdBadge(Component parent, string name = "AdBadge")
     {
-        var badge = UIBuilder.Image(parent, name, Placement.At(Anchors.TopRight, new Vector2(18f, 18f), new Vector2(92f, 56f)), Accent);
+        var badge = UIBuilder.Image(parent, name, Placement.At(Anchors.TopRight, new Vector2(34f, 30f), new Vector2(76f, 46f)), Accent);
         badge.raycastTarget = false;
-        UIBuilder.Text(badge.rectTransform, "Text", "AD", Placement.Stretch(), 36f, new Color(0.15f, 0.1f, 0f), bold: true);
+        UIBuilder.Text(badge.rectTransform, "Text", "AD", Placement.Stretch(), 30f, new Color(0.15f, 0.1f, 0f), bold: true);
         return badge.gameObject;
     }
 

@@ -17,6 +17,20 @@ public partial class GameController
     /// <summary>True while the revive panel waits for an answer.</summary>
     public bool IsReviveOffered => reviveOffered;
 
+    // The character package's death event is the natural source of Dead().
+    protected override void Start()
+    {
+        var character = Character();
+        if (character) character.onDead += OnCharacterDead;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (vThirdPersonController) vThirdPersonController.onDead -= OnCharacterDead;
+    }
+
+    private void OnCharacterDead(GameObject body) => Dead();
+
     /// <summary>
     /// The on-foot character's death: slow motion and the fail panel, then after 4 real seconds the revive offer, or,
     /// with an ad controller but no rewarded ad, a restart 4 real seconds later. Once per life: a second call before
@@ -92,14 +106,25 @@ public partial class GameController
 
     private Animator CharacterAnimator()
     {
-        if (!vehicleInteraction) return null;
-        var animator = vehicleInteraction.GetComponent<Animator>();
-        return animator ? animator : vehicleInteraction.GetComponentInChildren<Animator>(true);
+        var character = Character();
+        if (character && character.animator) return character.animator;
+        return vehicleInteraction ? vehicleInteraction.GetComponent<Animator>() : null;
     }
 
-    /// <summary>
-    /// Full health through the character package's parameterless health reset, and all of the character's input
-    /// unlocked; the file of this class that binds the character package supplies it.
-    /// </summary>
-    partial void RestoreCharacter();
+    /// <summary>The on-foot character's controller, found on the seat side's object the first time it is needed.</summary>
+    private ThirdPersonController Character()
+    {
+        if (!vThirdPersonController && vehicleInteraction) vThirdPersonController = vehicleInteraction.GetComponent<ThirdPersonController>();
+        return vThirdPersonController;
+    }
+
+    /// <summary>Full health through the character's parameterless health reset, and all of its input unlocked.</summary>
+    private void RestoreCharacter()
+    {
+        var character = Character();
+        if (!character) return;
+        character.ResetHealth();
+        var input = character.input ? character.input : character.GetComponent<ThirdPersonInput>();
+        if (input) input.SetLockAllInput(false);
+    }
 }

@@ -65,6 +65,8 @@ public partial class GameController
     public void MainMenu()
     {
         if (isLoading) return;
+        // A break under the button ends first, so its MREC goes before the back button's own.
+        CancelAdBreak();
         AdsFunctions.Native(AdPlacements.RC_back_btn_mrec);
         AdPlacements.ShowGatedInterstitial(AdPlacements.RC_Inter_back_button);
         AdsFunctions.CallAnalatics("Back_Btn_clk");
