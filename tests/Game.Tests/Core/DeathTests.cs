@@ -116,6 +116,21 @@ public class DeathTests
     }
 
     [Fact]
+    public void ASecondDeathBeforeTheRevive_DoesNotOfferItAgainToTheLiving()
+    {
+        using var rig = new FlowRig(Ads.None);
+        rig.Gc.Dead();
+        double dead = rig.Now;
+        rig.At(dead, 3f);
+        rig.Gc.Dead();
+        rig.At(dead, 4.1f);
+        rig.Gc.ShowAdForRevive();
+        rig.At(dead, 9f);
+        Assert.Equal("x1 vol1 play", rig.State());
+        Assert.False(rig.Gc.IsDead);
+    }
+
+    [Fact]
     public void DeathDuringTheAdBreak_EndsTheBreak_UnmutesAndFreezesTheTimerUntilTheRevive()
     {
         using var rig = new FlowRig(Ads.Fill);
