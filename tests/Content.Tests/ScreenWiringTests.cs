@@ -59,6 +59,17 @@ public class ScreenWiringTests : IDisposable
     }
 
     [Fact]
+    public void TheFlowsThatStopTheGame_DrawAboveTheOtherPanels()
+    {
+        var (gc, p) = Panels();
+        int Order(GameObject panel) => panel.transform.GetSiblingIndex();
+        Assert.True(Order(gc.weaponUnlockPanel) < Order(gc.failPanel));
+        Assert.True(Order(gc.cheatPanel) < Order(gc.reviveByAdPanel));
+        Assert.True(Order(gc.reviveByAdPanel) < Order(gc.adBreakPanel));
+        Assert.True(Order(gc.adBreakPanel) < Order(gc.loadingPanel));
+    }
+
+    [Fact]
     public void TheRevivePanelsButtons_ReviveOrRestart()
     {
         var (gc, p) = Panels();

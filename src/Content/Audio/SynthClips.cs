@@ -9,10 +9,24 @@ public static class SynthClips
     private static AudioClip menuLoop, click;
 
     /// <summary>Eight seconds of soft chords (C, A minor, F, G), a clean loop.</summary>
-    public static AudioClip MenuLoop => menuLoop ??= MakeMenuLoop();
+    public static AudioClip MenuLoop
+    {
+        get
+        {
+            if (!menuLoop) menuLoop = MakeMenuLoop();
+            return menuLoop;
+        }
+    }
 
     /// <summary>A short, soft tick.</summary>
-    public static AudioClip Click => click ??= MakeClick();
+    public static AudioClip Click
+    {
+        get
+        {
+            if (!click) click = MakeClick();
+            return click;
+        }
+    }
 
     private static AudioClip MakeMenuLoop()
     {

@@ -38,11 +38,12 @@ public static class GameplayPanels
         if (canvas.gameObject == controller.invectorCanvas)
             Debug.LogWarning("FLOW: the gameplay panels are on the on-foot canvas; they disappear while the player drives.");
         var p = new Parts();
+        // Later siblings draw on top and a shown modal panel owns the screen, so the flows that stop the game come last.
         Hud(canvas, controller, p);
-        AdBreak(canvas, controller, p);
-        Death(canvas, controller, p);
         Cheats(canvas, controller, p);
         WeaponUnlock(canvas, controller, p);
+        Death(canvas, controller, p);
+        AdBreak(canvas, controller, p);
         (p.LoadingPanel, p.LoadingFillBar) = Loading.Build(canvas);
         controller.loadingPanel = p.LoadingPanel;
         controller.loadingFillBar = p.LoadingFillBar;
@@ -61,7 +62,7 @@ public static class GameplayPanels
 
     private static void AdBreak(Canvas canvas, GameController gc, Parts p)
     {
-        var (timer, timerCard) = UiKit.Dialog(canvas, "AdTimerPanel", new Vector2(700f, 380f), "AD BREAK");
+        var (timer, timerCard) = UiKit.Dialog(canvas, "AdTimerPanel", new Vector2(700f, 380f), "AD BREAK", offset: Vector2.Zero);
         UIBuilder.Text(timerCard, "Info", "The game pauses for a short ad", Placement.At(Anchors.Center, new Vector2(0f, 20f), new Vector2(660f, 70f)), 34f, UiKit.Muted);
         var count = UIBuilder.Text(timerCard, "Countdown", "1.5", Placement.At(Anchors.BottomCenter, new Vector2(0f, 80f), new Vector2(300f, 110f)), 96f, UiKit.Accent, bold: true);
         var countdown = count.gameObject.AddComponent<CountdownText>();
@@ -81,11 +82,11 @@ public static class GameplayPanels
     private static void Death(Canvas canvas, GameController gc, Parts p)
     {
         var fail = UIBuilder.Panel(canvas, "FailPanel", Placement.Stretch(), new Color(0.35f, 0.02f, 0.02f, 0.45f), modal: true);
-        UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(0f, -40f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true);
+        UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(UiKit.BesideAds.X, -40f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true);
         fail.gameObject.SetActive(false);
         p.FailPanel = fail.gameObject;
 
-        var (revive, card) = UiKit.Dialog(canvas, "ReviveByAdPanel", new Vector2(820f, 460f), "GET BACK UP?", new Color(0f, 0f, 0f, 0f), -90f);
+        var (revive, card) = UiKit.Dialog(canvas, "ReviveByAdPanel", new Vector2(820f, 460f), "GET BACK UP?", new Color(0f, 0f, 0f, 0f), UiKit.BesideAds + new Vector2(0f, -130f));
         UIBuilder.Text(card, "Info", "Watch an ad to carry on where you fell,\nor start the level again.", Placement.At(Anchors.Center, new Vector2(0f, 40f), new Vector2(780f, 130f)), 34f, UiKit.Muted);
         p.NoReviveButton = UiKit.Button(card, "NoReviveButton", "RESTART", Placement.At(Anchors.BottomCenter, new Vector2(-190f, 50f), new Vector2(340f, 110f)), UiKit.Quiet);
         p.NoReviveButton.onClick.AddPersistentListener(gc.DontRevive);
@@ -105,7 +106,7 @@ public static class GameplayPanels
         backdropButton.targetGraphic = backdrop.GetComponent<Image>();
         backdropButton.colors = ColorBlock.defaultColorBlock;
         backdrop.gameObject.SetActive(false);
-        var (panel, card) = UiKit.Dialog(canvas, "CheatPanel", new Vector2(1100f, 760f), "CHEAT CODES", new Color(0f, 0f, 0f, 0f));
+        var (panel, card) = UiKit.Dialog(canvas, "CheatPanel", new Vector2(1100f, 700f), "CHEAT CODES", new Color(0f, 0f, 0f, 0f), new Vector2(0f, 40f));
         p.CheatList = UIBuilder.Rect(card, "CheatList", Placement.Inset(40f, 180f, 40f, 140f));
         p.CheatCloseButton = UiKit.Button(card, "CloseButton", "CLOSE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 70f), new Vector2(340f, 100f)), UiKit.Primary);
         p.CheatPanel = panel.gameObject;

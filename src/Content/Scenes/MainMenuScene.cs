@@ -82,7 +82,7 @@ public static class MainMenuScene
         p.StuntButton = ModeCard(canvas, "StuntButton", "MEGA RAMP", "Giant ramps,\nhuge jumps", 520f, new Color(0.62f, 0.42f, 0.10f), out p.Menu.stuntADIcon);
         p.StuntButton.onClick.AddPersistentListener(p.Menu.PlayStuntMode);
 
-        var bar = UIBuilder.Rect(canvas, "BottomBar", Placement.At(Anchors.BottomCenter, new Vector2(0f, 200f), new Vector2(1500f, 100f)));
+        var bar = UIBuilder.Rect(canvas, "BottomBar", Placement.At(Anchors.BottomCenter, new Vector2(0f, 235f), new Vector2(1500f, 100f)));
         p.SettingsButton = UiKit.Button(bar, "SettingsButton", "SETTINGS", Placement.At(Anchors.MiddleLeft, Vector2.Zero, new Vector2(340f, 96f)), UiKit.Quiet);
         p.Menu.privacyBtn = UiKit.Button(bar, "PrivacyButton", "PRIVACY", Placement.At(Anchors.MiddleLeft, new Vector2(386f, 0f), new Vector2(340f, 96f)), UiKit.Quiet);
         p.Menu.rateusBtn = UiKit.Button(bar, "RateUsButton", "RATE US", Placement.At(Anchors.MiddleRight, new Vector2(-386f, 0f), new Vector2(340f, 96f)), UiKit.Quiet);
@@ -131,11 +131,11 @@ public static class MainMenuScene
 
     private static void PrivacyPanel(Canvas panels, Parts p)
     {
-        var (layer, card) = UiKit.Dialog(panels, "PrivacyPanel", new Vector2(1300f, 700f), "PRIVACY");
+        var (layer, card) = UiKit.Dialog(panels, "PrivacyPanel", new Vector2(1240f, 640f), "PRIVACY");
         p.Menu.privacyPanel = layer.gameObject;
         UIBuilder.Text(card, "Body",
             "Open City shows ads and counts how it is played,\nto stay free and to get better.\nNothing about you leaves this computer.",
-            Placement.At(Anchors.Center, new Vector2(0f, 50f), new Vector2(1240f, 260f)), 40f, UiKit.Muted);
+            Placement.At(Anchors.Center, new Vector2(0f, 50f), new Vector2(1180f, 260f)), 36f, UiKit.Muted);
         p.PolicyButton = UiKit.Button(card, "PolicyButton", "READ THE POLICY", Placement.At(Anchors.BottomCenter, new Vector2(-260f, 80f), new Vector2(460f, 110f)), UiKit.Quiet);
         p.PolicyButton.onClick.AddPersistentListener(p.Menu.PrivacyPolicy);
         p.AgreeButton = UiKit.Button(card, "AgreeButton", "AGREE", Placement.At(Anchors.BottomCenter, new Vector2(260f, 80f), new Vector2(460f, 110f)), UiKit.Go);

@@ -23,6 +23,8 @@ public static class SplashScene
     {
         // Started now, so the stored sound switches hold before anything plays.
         _ = GameAudio.Current;
+        // The ads' screen layer exists from the start, so the front end draws the first app-open ad and routes its close.
+        _ = AdOverlay.Current;
         // The plug-in object outlives every scene: a splash reached again (F1) keeps the first one.
         if (!EngineObject.FindObjectOfType<AdsFunctions>(true)) BuildPlugin();
         Screen();

@@ -16,11 +16,17 @@ internal static class UiKit
     public static readonly Color Primary = new(0.16f, 0.42f, 0.82f, 1f);
     public static readonly Color Muted = new(0.75f, 0.80f, 0.90f, 1f);
 
-    /// <summary>A hidden, modal, full-screen dimmed layer with a card <paramref name="y"/> above the centre; returns the layer and the card.</summary>
-    public static (Panel layer, RectTransform card) Dialog(Component parent, string name, Vector2 size, string title, Color? dim = null, float y = 0f)
+    /// <summary>
+    /// Where a dialog's centre sits, from the screen's centre, so that it stays clear of the MREC (the top-left 600 by
+    /// 500) and the bottom banner (the lowest 180) that often show with it.
+    /// </summary>
+    public static readonly Vector2 BesideAds = new(300f, 90f);
+
+    /// <summary>A hidden, modal, full-screen dimmed layer with a card at <paramref name="offset"/> from the centre (beside the ads unless given); returns the layer and the card.</summary>
+    public static (Panel layer, RectTransform card) Dialog(Component parent, string name, Vector2 size, string title, Color? dim = null, Vector2? offset = null)
     {
         var layer = UIBuilder.Panel(parent, name, Placement.Stretch(), dim ?? Dim, modal: true);
-        var edge = UIBuilder.Image(layer, "Edge", Placement.At(Anchors.Center, new Vector2(0f, y), size + new Vector2(8f, 8f)), CardEdge);
+        var edge = UIBuilder.Image(layer, "Edge", Placement.At(Anchors.Center, offset ?? BesideAds, size + new Vector2(8f, 8f)), CardEdge);
         var card = UIBuilder.Image(edge.rectTransform, "Card", Placement.Inset(4f, 4f, 4f, 4f), Card).rectTransform;
         if (!string.IsNullOrEmpty(title))
             UIBuilder.Text(card, "Title", title, Placement.Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f)).WithHeight(-70f, 110f), 64f, Color.white, bold: true);
