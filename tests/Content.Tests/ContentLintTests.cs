@@ -109,8 +109,7 @@ public class WiringTests
     // Filled by the vehicle and flow content that is not in the scene yet.
     private static readonly string[] NotYetInTheScene =
     {
-        "loadingFillBar", "loadingPanel", "adTimerPanel", "adBreakPanel", "cheatPanel", "cheatPanelImmersive", "failPanel",
-        "HUD", "reviveByAdPanel", "weaponUnlockPanel", "weaponUnlockWatchAdBtn", "rCC_Camera", "rcc_Canvas", "tankUiBtns",
+        "rCC_Camera", "rcc_Canvas", "tankUiBtns",
         "bikeUI", "bikeCamera",
     };
 

@@ -35,6 +35,9 @@ public static class GamePlayScene
         controls.AimToggle.onToggleFalse.AddPersistentListener(aim.SetAim, false);
         VehicleViews.Build(gc);
         WorldSystems.Build(gc, player);
+        GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
+        CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
+        controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);
     }
 
     private static void Atmosphere()

@@ -16,8 +16,7 @@ public static class WorldSystems
         gc.simpleModeElements.Add(gc.trafficComponent.gameObject);
         gc.simpleModeElements.Add(gc.pedestrianSystemComponent.gameObject);
         gc.weaponSelection = player.AddComponent<WeaponSelection>();
-        gc.sfxAudioSource = gc.gameObject.AddComponent<AudioSource>();
-        gc.sfxAudioSource.playOnAwake = false;
+        gc.sfxAudioSource = Content.Audio.GameAudio.Source(gc.gameObject, Content.Audio.GameAudio.Current.Sound);
         gc.malePedestrianDeath = Sounds.Thud;
         gc.cashPickupTemplate = Pickup("CashPickup", PickupType.Cash);
         gc.pistolPickup = Pickup("PistolPickup", PickupType.Weapon);

@@ -134,6 +134,7 @@ public partial class GameController : Behaviour
         {
             if (Input.GetKeyDown(KeyCode.E)) OnDoorBtnClick();
             if (Input.GetKeyDown(KeyCode.R)) OnExitBtnClick();
+            if (Input.GetKeyDown(KeyCode.Escape)) MainMenu(); // the desktop's back key, as the phone's back button
         }
         AdvanceAdTimer();
     }
