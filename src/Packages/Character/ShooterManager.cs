@@ -1,0 +1,124 @@
+using Engine.Physics;
+
+namespace Packages.Character;
+
+/// <summary>
+/// The character's firearms: the right-hand weapon slot, the aim state and the hitscan fire path. A shot hits the
+/// nearest collider on <see cref="damageLayers"/> (never the shooter's own), hands a copy of the weapon's record
+/// to that collider's <see cref="IDamageReceiver"/>, then raises <see cref="onHit"/>.
+/// </summary>
+public class ShooterManager : Behaviour
+{
+    /// <summary>Layers a shot can hit.</summary>
+    public LayerMask damageLayers = Physics.DefaultRaycastLayers;
+    /// <summary>Whether shots stop at trigger colliders.</summary>
+    public QueryTriggerInteraction hitTriggers = QueryTriggerInteraction.Ignore;
+    /// <summary>Height above the feet that shots leave from when there is no camera to aim with.</summary>
+    public float shoulderHeight = 1.45f;
+
+    /// <summary>Sibling components, taken from this object at creation when empty.</summary>
+    public ThirdPersonController cc;
+    public ThirdPersonInput input;
+
+    /// <summary>
+    /// Raised after each shot that hit something, after the receiver (if any) took the record; the record is the
+    /// copy handed over, with sender, receiver and hit point filled in.
+    /// </summary>
+    public event Action<Collider, vDamage> onHit;
+
+    private GameObject rightWeapon;
+    private IShooterWeapon weapon;
+    private bool aiming;
+    private readonly RaycastHit[] hits = new RaycastHit[16];
+
+    /// <summary>The object in the right-hand slot, or null for bare fists.</summary>
+    public GameObject rightWeaponObject => rightWeapon;
+
+    /// <summary>The firearm in the right hand, or null.</summary>
+    public IShooterWeapon currentWeapon => rightWeapon && EngineObject.Alive(weapon) ? weapon : null;
+
+    /// <summary>True while a weapon object is in the right hand.</summary>
+    public bool hasWeapon => rightWeapon;
+
+    /// <summary>True while the aim is on.</summary>
+    public bool isAiming => aiming;
+
+    /// <summary>Puts <paramref name="weaponObject"/> in the right hand (null clears it). The game shows and hides the object itself.</summary>
+    public void SetRightWeapon(GameObject weaponObject)
+    {
+        rightWeapon = weaponObject;
+        weapon = weaponObject ? FindWeapon(weaponObject) : null;
+    }
+
+    /// <summary>Empties the right hand: the shoot button punches.</summary>
+    public void ClearRightWeapon() => SetRightWeapon(null);
+
+    /// <summary>Switches the aim on or off (the aim toggle on screen); the character turns with the camera while it is on.</summary>
+    public void SetAim(bool value)
+    {
+        aiming = value;
+        if (cc) cc.isAiming = value && isActiveAndEnabled;
+    }
+
+    protected override void Awake()
+    {
+        if (!cc) cc = GetComponent<ThirdPersonController>();
+        if (!input) input = GetComponent<ThirdPersonInput>();
+    }
+
+    protected override void OnEnable() { if (cc) cc.isAiming = aiming; }
+
+    protected override void OnDisable() { if (cc) cc.isAiming = false; }
+
+    /// <summary>Where a shot leaves and where it goes: along the camera's view from the shoulder, else along the character's facing.</summary>
+    public void GetAimRay(out Vector3 origin, out Vector3 direction)
+    {
+        origin = transform.position + new Vector3(0f, shoulderHeight, 0f);
+        var cam = input ? input.cameraTransform : null;
+        direction = cam ? cam.forward : transform.forward;
+        if (direction.LengthSquared() < 1e-6f) direction = Vector3.UnitZ;
+        direction = Vector3.Normalize(direction);
+    }
+
+    /// <summary>
+    /// Fires one hitscan shot. Returns true when it hit a collider within <paramref name="range"/>; that collider's
+    /// receiver, if any, takes a copy of <paramref name="damage"/>. Does nothing while disabled.
+    /// </summary>
+    public bool Shoot(Vector3 origin, Vector3 direction, float range, vDamage damage, out RaycastHit hit)
+    {
+        hit = default;
+        if (damage == null) throw new ArgumentNullException(nameof(damage), "Shoot needs the weapon's damage record.");
+        if (!isActiveAndEnabled || !(range > 0f) || direction.LengthSquared() < 1e-8f) return false;
+        if (!Nearest(origin, Vector3.Normalize(direction), range, out hit)) return false;
+        var copy = new vDamage(damage) { sender = transform, receiver = hit.transform, hitPosition = hit.point };
+        var receiver = DamageReceivers.Find(hit.collider);
+        if (receiver != null) receiver.TakeDamage(copy);
+        OnHit(hit.collider, copy);
+        return true;
+    }
+
+    /// <summary>Runs after the package's own handling of a hit; raises <see cref="onHit"/>. Override to add to it.</summary>
+    protected virtual void OnHit(Collider other, vDamage damage) => onHit?.Invoke(other, damage);
+
+    private bool Nearest(Vector3 origin, Vector3 direction, float range, out RaycastHit nearest)
+    {
+        int n = Physics.RaycastNonAlloc(origin, direction, hits, range, damageLayers, hitTriggers);
+        nearest = default;
+        float best = float.PositiveInfinity;
+        var body = cc ? cc.rb : GetComponent<Rigidbody>();
+        for (int i = 0; i < n; i++)
+        {
+            if (hits[i].distance >= best || DamageReceivers.BelongsTo(hits[i].collider, transform, body)) continue;
+            best = hits[i].distance;
+            nearest = hits[i];
+        }
+        return best < float.PositiveInfinity;
+    }
+
+    private static IShooterWeapon FindWeapon(GameObject weaponObject)
+    {
+        var found = weaponObject.GetComponent<IShooterWeapon>();
+        if (found == null) found = weaponObject.GetComponentInChildren<IShooterWeapon>(true);
+        return found;
+    }
+}
