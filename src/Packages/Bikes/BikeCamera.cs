@@ -10,11 +10,11 @@ namespace Packages.Bikes;
 public class BikeCamera : Behaviour
 {
     public Transform target;
-    public float distance = 4.2f;
+    public float distance = 3.8f;
     public float height = 1.7f;
 
     /// <summary>How fast the camera catches up (per second).</summary>
-    public float sharpness = 6f;
+    public float sharpness = 10f;
 
     private Transform followed;
     private Rigidbody followedBody;

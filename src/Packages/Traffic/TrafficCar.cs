@@ -30,6 +30,9 @@ public partial class TrafficCar : Behaviour
 
     public Rigidbody body;
 
+    /// <summary>Height of the car's origin above the lane (where its model puts the road).</summary>
+    public float rideHeight;
+
     /// <summary>The system that placed the car (null until placed).</summary>
     [NonSerialized] public TrafficSystem system;
 
@@ -80,7 +83,7 @@ public partial class TrafficCar : Behaviour
         speedNow = startSpeed;
         var l = net.Lane(lane);
         var pose = Quat.LookRotation(l.direction, Vector3.UnitY);
-        transform.SetPositionAndRotation(l.PointAt(distance), pose);
+        transform.SetPositionAndRotation(l.PointAt(distance) + Vector3.UnitY * rideHeight, pose);
         if (body)
         {
             body.position = transform.position;
