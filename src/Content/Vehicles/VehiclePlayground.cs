@@ -113,15 +113,7 @@ public static class VehiclePlayground
         r.isStatic = true;
     }
 
-    private static readonly AnimatorController Moves = SeatedController();
-
-    private static AnimatorController SeatedController()
-    {
-        var c = CharacterAnimator.CreateController();
-        // The seat protocol pins hands and feet in the IK pass.
-        c.layers[0].iKPass = true;
-        return c;
-    }
+    private static readonly AnimatorController Moves = CharacterAnimator.CreateController();
 
     /// <summary>The on-foot player with its camera and controls, wired into the controller.</summary>
     private static VehicleInteraction Player(Vector3 at, GameController gc, Canvas canvas)

@@ -31,21 +31,22 @@ public partial class TrafficSystem
         return view.Frustum.Intersects(new Bounds(p + Vector3.UnitY, new Vector3(5f, 3f, 5f)));
     }
 
-    private void TrySpawn(Vector3 c, in ViewCheck view)
+    private bool TrySpawn(Vector3 c, in ViewCheck view)
     {
-        if (carTemplates.Count == 0) return;
+        if (carTemplates.Count == 0) return false;
         int laneIndex = Engine.Random.Range(0, network.LaneCount);
         var lane = network.Lane(laneIndex);
         float along = Engine.Random.Range(0f, lane.length);
         var p = lane.PointAt(along);
         float d = Flat(p - c).Length();
-        if (d < minSpawnDistance || d > maxSpawnDistance || Seen(p, view) || Crowded(p)) return;
+        if (d < minSpawnDistance || d > maxSpawnDistance || Seen(p, view) || Crowded(p)) return false;
         var car = Take();
-        if (!car) return;
+        if (!car) return false;
         car.system = this;
         car.gameObject.SetActive(true);
         car.Place(network, laneIndex, along, car.cruiseSpeed * 0.6f);
         active.Add(car);
+        return true;
     }
 
     /// <summary>True when another traffic car, or any solid thing, stands near the spot.</summary>

@@ -23,9 +23,10 @@ public partial class TrafficSystem : Behaviour
     /// <summary>Seconds a car may stand held up before it is taken back (when unseen).</summary>
     public float stuckTime = 12f;
 
-    /// <summary>Seconds between upkeep passes, and the most cars placed per pass.</summary>
+    /// <summary>Seconds between upkeep passes, the most cars placed per pass, and the spots tried per pass.</summary>
     public float upkeepInterval = 0.25f;
     public int spawnsPerPass = 3;
+    public int spotsTriedPerPass = 16;
 
     /// <summary>The point the traffic stays around; the drawing camera when empty.</summary>
     public Transform center;
@@ -74,7 +75,9 @@ public partial class TrafficSystem : Behaviour
             bool gone = d > despawnDistance || car.blockedTime > stuckTime || car.isLost;
             if (gone && !Seen(car, view)) TakeBack(car);
         }
-        for (int n = 0; n < spawnsPerPass && active.Count < maxCars; n++) TrySpawn(c, view);
+        int placed = 0;
+        for (int n = 0; n < spotsTriedPerPass && placed < spawnsPerPass && active.Count < maxCars; n++)
+            if (TrySpawn(c, view)) placed++;
     }
 
     private bool TryCenter(out Vector3 c)
