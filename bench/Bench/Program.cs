@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -26,8 +26,9 @@ public static class Program
             {
                 case "behaviours": Behaviours(frames, withRoutine: true); break;
                 case "updates": Behaviours(frames, withRoutine: false); break;
+                case "gameplay": GameplayBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay)");
                     return 2;
             }
         }
@@ -57,7 +58,8 @@ public static class Program
         Measure(withRoutine ? "10,000 behaviours, Update + one routine each" : "10,000 behaviours, Update only", host, frames, count);
     }
 
-    private static void Measure(string name, EngineHost host, int frames, int dispatches)
+    /// <summary>Steps <paramref name="frames"/> frames twice (allocation, then time) and prints the figures; returns the mean and p95 in ms.</summary>
+    internal static (double mean, double p95) Measure(string name, EngineHost host, int frames, int dispatches)
     {
         const float dt = 1f / 60f;
         for (int i = 0; i < 120; i++) host.Step(dt); // warm up: JIT, first-frame work, list growth
@@ -78,5 +80,6 @@ public static class Program
         double mean = times.Average();
         Console.WriteLine(FormattableString.Invariant(
             $"{name}: mean {mean:F3} ms/frame, p95 {times[(int)(frames * 0.95)]:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)frames:F1} bytes allocated/frame, {mean * 1e6 / dispatches:F1} ns per behaviour per frame"));
+        return (mean, times[(int)(frames * 0.95)]);
     }
 }

@@ -47,14 +47,25 @@ public partial class TrafficCar
         holding = -1;
     }
 
-    /// <summary>Distance to the nearest thing ahead that is not this car or the road, or MaxValue.</summary>
+    /// <summary>
+    /// Distance to the nearest thing ahead that is not this car or the road, or MaxValue: three rays from the front
+    /// bumper, at its middle and a sensor radius to each side (as wide as a walker, so nobody slips between).
+    /// </summary>
     private float SenseAhead()
     {
         var t = transform;
         var dir = PathTangent();
+        var side = Vector3.Cross(Vector3.UnitY, dir) * sensorRadius;
         var from = t.position + Vector3.UnitY * sensorHeight + dir * frontOffset;
         float reach = 4f + speedNow * 1.6f;
-        int n = Physics.SphereCastNonAlloc(from, sensorRadius, dir, hits, reach, sensorLayers, QueryTriggerInteraction.Ignore);
+        float nearest = Nearest(from, dir, reach);
+        nearest = MathF.Min(nearest, Nearest(from - side, dir, reach));
+        return MathF.Min(nearest, Nearest(from + side, dir, reach));
+    }
+
+    private float Nearest(Vector3 from, Vector3 dir, float reach)
+    {
+        int n = Physics.RaycastNonAlloc(from, dir, hits, reach, sensorLayers, QueryTriggerInteraction.Ignore);
         float nearest = float.MaxValue;
         for (int i = 0; i < n; i++)
         {

@@ -15,7 +15,7 @@ public partial class TrafficCar : Behaviour
     public float acceleration = 3f;
     public float braking = 8f;
 
-    /// <summary>The sensor: a sphere swept ahead from the front bumper.</summary>
+    /// <summary>The sensor: rays ahead from the front bumper, <see cref="sensorRadius"/> apart, at <see cref="sensorHeight"/> above the origin.</summary>
     public float sensorRadius = 0.9f;
     public float frontOffset = 2.4f;
     public float sensorHeight = 0.7f;
