@@ -12,8 +12,8 @@ namespace Content.Vehicles;
 internal static class PlacerSpots
 {
     /// <summary>How far from a street's centre line parked cars stand (clear of the traffic lane at <see cref="LaneOffset"/>).</summary>
-    public const float KerbOffset = 4.8f;
-    public const float LaneOffset = 2.8f;
+    public const float KerbOffset = 5f;
+    public const float LaneOffset = 2.6f;
 
     private static readonly VehicleType[] StreetOrder =
     {
