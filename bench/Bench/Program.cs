@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -19,16 +19,17 @@ public static class Program
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var f)) frames = f;
             else scenarios.Add(args[i]);
         }
-        if (scenarios.Count == 0) scenarios.AddRange(new[] { "updates", "behaviours" });
+        if (scenarios.Count == 0) scenarios.AddRange(new[] { "updates", "behaviours", "gameplay" });
         foreach (var s in scenarios)
         {
             switch (s)
             {
                 case "behaviours": Behaviours(frames, withRoutine: true); break;
                 case "updates": Behaviours(frames, withRoutine: false); break;
-                case "gameplay": GameplayBench.Run(frames); break;
+                case "gameplay": Gameplay(frames); break;
+                case "driving": GameplayBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving)");
                     return 2;
             }
         }
@@ -58,6 +59,19 @@ public static class Program
         Measure(withRoutine ? "10,000 behaviours, Update + one routine each" : "10,000 behaviours, Update only", host, frames, count);
     }
 
+    /// <summary>The gameplay scene in Simple mode, headless: all game logic and physics, no drawing.</summary>
+    private static void Gameplay(int frames)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "opencity-bench-gameplay");
+        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dir, RandomSeed = 1 });
+        host.EchoLogToConsole = false;
+        Content.GameContent.Register(host);
+        var sw = Stopwatch.StartNew();
+        host.LoadSceneNow(Content.GameContent.GamePlay);
+        Console.WriteLine(FormattableString.Invariant($"gameplay scene built in {sw.Elapsed.TotalMilliseconds:F0} ms"));
+        Measure("GamePlay (Simple mode, headless)", host, frames, 0);
+    }
+
     /// <summary>Steps <paramref name="frames"/> frames twice (allocation, then time) and prints the figures; returns the mean and p95 in ms.</summary>
     internal static (double mean, double p95) Measure(string name, EngineHost host, int frames, int dispatches)
     {
@@ -79,7 +93,9 @@ public static class Program
         Array.Sort(times);
         double mean = times.Average();
         Console.WriteLine(FormattableString.Invariant(
-            $"{name}: mean {mean:F3} ms/frame, p95 {times[(int)(frames * 0.95)]:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)frames:F1} bytes allocated/frame, {mean * 1e6 / dispatches:F1} ns per behaviour per frame"));
+            $"{name}: mean {mean:F3} ms/frame, p95 {times[(int)(frames * 0.95)]:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)frames:F1} bytes allocated/frame"));
+        if (dispatches > 0)
+            Console.WriteLine(FormattableString.Invariant($"  {mean * 1e6 / dispatches:F1} ns per behaviour per frame"));
         return (mean, times[(int)(frames * 0.95)]);
     }
 }

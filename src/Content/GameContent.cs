@@ -10,6 +10,14 @@ public static class GameContent
     public const string MainMenu = "MainMenu";
     public const string GamePlay = "GamePlay";
 
+    /// <summary>Starts as if the menu had chosen <paramref name="mode"/> ("Simple", "Zombie" or "Stunt"); an unknown name changes nothing.</summary>
+    public static void StartInMode(string mode)
+    {
+        if (!Enum.TryParse<GameMode>(mode, ignoreCase: true, out var chosen) || !Enum.IsDefined(chosen)) return;
+        SaveData.currentGameMode = chosen;
+        SaveData.isFromMenu = true;
+    }
+
     /// <summary>Registers the scenes (0 "Splash", 1 "MainMenu", 2 "GamePlay") and every template.</summary>
     public static void Register(EngineHost host)
     {

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Game.Core;
+using Services.Ads;
 
 namespace Desktop;
 
@@ -58,8 +60,8 @@ E enter, R exit, 1-5 weapons, F1 splash, Esc back; a gamepad works too.";
             case "--data-dir": o.DataDirectory = value; return true;
             case "--check-image": o.CheckImagePath = value; return true;
             case "--frames": return ParseFrames(value, o, out error);
-            case "--mode": return ParseEnum<StartMode>(flag, value, m => o.Mode = m, "Simple, Zombie or Stunt", out error);
-            case "--ads": return ParseEnum<AdsPolicy>(flag, value, a => o.Ads = a, "fill, nofill, slow, fail, skip or off", out error);
+            case "--mode": return ParseEnum<GameMode>(flag, value, m => o.Mode = m, "Simple, Zombie or Stunt", out error);
+            case "--ads": return ParseAds(value, o, out error);
             default: error = $"unknown option '{flag}'"; return false;
         }
     }
@@ -87,6 +89,14 @@ E enter, R exit, 1-5 weapons, F1 splash, Esc back; a gamepad works too.";
     }
 
     private static bool IsKnownValueFlag(string flag) => flag is "--scene" or "--screenshot" or "--data-dir" or "--check-image" or "--frames" or "--mode" or "--ads";
+
+    private static bool ParseAds(string value, LaunchOptions o, out string error)
+    {
+        error = null;
+        if (AdPolicy.TryParse(value, out var policy)) { o.Ads = policy.Kind; return true; }
+        error = $"--ads must be fill, nofill, slow, fail, skip or off, not '{value}'";
+        return false;
+    }
 
     private static bool ParseFrames(string value, LaunchOptions o, out string error)
     {

@@ -24,6 +24,7 @@ internal sealed partial class GameWindow
     private readonly IDeviceState devices = new RaylibDeviceState();
     private SceneRenderer renderer;
     private Ui.UiDrawer ui;
+    private readonly Ads.AdOverlayDrawer ads = new();
     private SoundOutput sound;
     private bool renderedThisFrame, screenshotTaken, shownSomething;
     private int errorsLogged;
@@ -119,6 +120,7 @@ internal sealed partial class GameWindow
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
         InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
+        ads.RouteClick(host, host.Input.Device, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) widgets?.TypeCharacter(c);
     }
 
@@ -128,6 +130,7 @@ internal sealed partial class GameWindow
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         renderer.Draw(host, w, h);
         ui.Draw(host, w, h);
+        ads.Draw(host, w, h);
         shownSomething = renderer.DrewWorld || ui.Items > 0;
     }
 

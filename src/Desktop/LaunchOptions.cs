@@ -1,3 +1,6 @@
+using Game.Core;
+using Services.Ads;
+
 namespace Desktop;
 
 /// <summary>What the command line asked for.</summary>
@@ -6,13 +9,13 @@ public sealed class LaunchOptions
     /// <summary>Scene to start in; null starts at the first scene of the build list.</summary>
     public string Scene;
     /// <summary>Game mode to start in; null leaves the choice to the menu.</summary>
-    public StartMode? Mode;
+    public GameMode? Mode;
     /// <summary>Frames to run before quitting; 0 runs until the window closes.</summary>
     public int Frames;
     /// <summary>Where to save the last frame as PNG; null saves nothing.</summary>
     public string ScreenshotPath;
     /// <summary>Ad policy for the simulated networks.</summary>
-    public AdsPolicy Ads = AdsPolicy.Fill;
+    public AdPolicyKind Ads = AdPolicyKind.Fill;
     /// <summary>Folder of preferences and logs; null uses the per-user folder.</summary>
     public string DataDirectory;
     /// <summary>Print frame-time statistics every few seconds and at exit.</summary>

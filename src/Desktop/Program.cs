@@ -13,6 +13,7 @@ public static class Program
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.CheckImagePath != null) return ImageCheck.Run(options.CheckImagePath);
 
+        GameOptions.Apply(options);
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = options.DataDirectory });
         var scenes = SceneCatalog.Register(host);
         if (options.ListScenes)

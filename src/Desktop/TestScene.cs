@@ -1,6 +1,7 @@
 using Desktop.TestScenes;
 using Engine;
 using Engine.Animation;
+using Engine.Physics;
 using Engine.Rendering;
 using Engine.UI;
 
@@ -42,6 +43,7 @@ public static class TestScene
         Movers();
         Effects();
         People(new Vector3(-8f, 0f, -8f), 3f);
+        Crates(new Vector3(10f, 0f, 10f));
         Hud();
     }
 
@@ -64,13 +66,32 @@ public static class TestScene
         }
     }
 
-    // A close look at animated rigs.
+    // Crates dropped on the ground under physics, drawn at their interpolated poses.
+    private static void Crates(Vector3 at)
+    {
+        var floor = new GameObject("Floor collider").AddComponent<BoxCollider>();
+        floor.size = new Vector3(240f, 1f, 240f);
+        floor.transform.position = new Vector3(0f, -0.5f, 0f);
+        var box = Mesh.Box();
+        var wood = new Material(new Color(0.62f, 0.45f, 0.26f), "Crate");
+        for (int i = 0; i < 8; i++)
+        {
+            var go = Spawn("Crate " + i, box, wood, at + new Vector3((i % 2) * 0.3f, 2f + i * 1.6f, 0f), Vector3.One, false);
+            go.transform.rotation = Quat.Euler(i * 7f, i * 23f, 0f);
+            go.AddComponent<BoxCollider>();
+            var body = go.AddComponent<Rigidbody>();
+            body.interpolation = RigidbodyInterpolation.Interpolate;
+        }
+    }
+
+    // A close look at animated rigs and falling crates.
     private static void BuildPeople()
     {
         SetUpEnvironment(fog: false);
         AddCamera(new Vector3(0f, 1f, 0f), 9f, 3.5f);
         Ground(60f);
         People(new Vector3(-4f, 0f, -3f), 1.8f);
+        Crates(new Vector3(2f, 0f, 2f));
     }
 
     private static void BuildBoxes(int count, bool isStatic)
@@ -134,7 +155,7 @@ public static class TestScene
         var box = Mesh.Box();
         var facades = new Material[4];
         for (int i = 0; i < facades.Length; i++)
-            facades[i] = new Material(Palette[5] * 1.05f, "Facade " + i) { proceduralTexture = ProceduralTextureKind.Windows, mainTextureScale = new Vector2(2f, 2f + i * 2f) };
+            facades[i] = new Material(Palette[5] * 1.05f, "Facade " + i) { proceduralTexture = ProceduralTextureKind.Windows, mainTextureScale = new Vector2(2f, (8f + i * 8f) / 3.5f) };
         var plain = new Material[Palette.Length];
         for (int i = 0; i < plain.Length; i++) plain[i] = new Material(Palette[i], "Block " + i);
         var rng = new System.Random(3);

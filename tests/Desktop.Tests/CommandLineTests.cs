@@ -1,16 +1,19 @@
+using Game.Core;
+using Services.Ads;
+
 namespace Desktop.Tests;
 
 public class CommandLineTests
 {
     public static TheoryData<string, Func<LaunchOptions, bool>> Good => new()
     {
-        { "", o => o.Scene == null && o.Frames == 0 && o.Ads == AdsPolicy.Fill && !o.Stats && o.Mode == null },
+        { "", o => o.Scene == null && o.Frames == 0 && o.Ads == AdPolicyKind.Fill && !o.Stats && o.Mode == null },
         { "--scene GamePlay --frames 300", o => o.Scene == "GamePlay" && o.Frames == 300 },
-        { "--mode zombie", o => o.Mode == StartMode.Zombie },
-        { "--mode Stunt", o => o.Mode == StartMode.Stunt },
-        { "--ads nofill", o => o.Ads == AdsPolicy.NoFill },
-        { "--ads OFF", o => o.Ads == AdsPolicy.Off },
-        { "--ads=slow", o => o.Ads == AdsPolicy.Slow },
+        { "--mode zombie", o => o.Mode == GameMode.Zombie },
+        { "--mode Stunt", o => o.Mode == GameMode.Stunt },
+        { "--ads nofill", o => o.Ads == AdPolicyKind.NoFill },
+        { "--ads OFF", o => o.Ads == AdPolicyKind.Off },
+        { "--ads=slow", o => o.Ads == AdPolicyKind.Slow },
         { "--screenshot /tmp/a b.png --data-dir /tmp/d", o => o.ScreenshotPath == "/tmp/a b.png" && o.DataDirectory == "/tmp/d" },
         { "--stats --help", o => o.Stats && o.Help },
         { "-h", o => o.Help },

@@ -51,22 +51,36 @@ public class StaticMergeTests
     }
 
     [Fact]
-    public void TexturedAndGlowingMaterials_KeepTheirOwnParts()
+    public void MaterialsThatDifferOnlyInColour_ShareAPart_OtherLooksAndScrollingOnesDoNot()
     {
         using var t = new TestHost();
         var box = Mesh.Box();
         var plain = new Material(Color.white);
-        var windows = new Material(Color.white) { proceduralTexture = ProceduralTextureKind.Windows };
+        var redWindows = new Material(Color.red) { proceduralTexture = ProceduralTextureKind.Windows };
+        var blueWindows = new Material(Color.blue) { proceduralTexture = ProceduralTextureKind.Windows };
+        var denseWindows = new Material(Color.blue) { proceduralTexture = ProceduralTextureKind.Windows, mainTextureScale = new Vector2(4f, 4f) };
         var glow = new Material(Color.white) { emissionColor = Color.red };
         glow.EnableKeyword(Material.EmissionKeyword);
-        var parts = StaticMerge.Build(new[]
+        var members = new[]
         {
-            Block(box, plain, Vector3.Zero, Vector3.One), Block(box, windows, Vector3.One, Vector3.One),
-            Block(box, glow, Vector3.One * 2, Vector3.One), Block(box, windows, Vector3.One * 3, Vector3.One),
-        });
-        Assert.Equal(3, parts.Count);
-        Assert.Contains(parts, p => p.Material == windows && p.Mesh.vertexCount == 48);
+            Block(box, plain, Vector3.Zero, Vector3.One), Block(box, redWindows, Vector3.One, Vector3.One),
+            Block(box, blueWindows, Vector3.One * 2, Vector3.One), Block(box, denseWindows, Vector3.One * 3, Vector3.One),
+            Block(box, glow, Vector3.One * 4, Vector3.One),
+        };
+
+        var parts = StaticMerge.Build(members);
+        Assert.Equal(4, parts.Count);
+        var windows = Assert.Single(parts, p => p.Material == redWindows);
+        Assert.Equal(48, windows.Mesh.vertexCount);
+        Assert.Equal(Color.red, windows.Mesh.colors[0]);
+        Assert.Equal(Color.blue, windows.Mesh.colors[24]);
+        Assert.Contains(parts, p => p.Material == denseWindows && p.Mesh.vertexCount == 24);
         Assert.Contains(parts, p => p.Material == glow && p.Mesh.vertexCount == 24);
+
+        // A material seen scrolling its texture is merged on its own, so it never freezes its neighbours.
+        var own = StaticMerge.Build(members, ownSets: new HashSet<Material> { blueWindows });
+        Assert.Equal(5, own.Count);
+        Assert.Contains(own, p => p.Material == blueWindows && p.Mesh.vertexCount == 24);
     }
 
     [Theory]
@@ -86,15 +100,24 @@ public class StaticMergeTests
     }
 
     [Fact]
-    public void TransparentOrMovingRenderers_AreNotMerged()
+    public void SeeThroughMaterials_GetTheirOwnSet_WithTheirColourLeftLive_AndMovingRenderersAreNotMerged()
     {
         using var t = new TestHost();
         var box = Mesh.Box();
-        var glass = Block(box, new Material(Color.white) { renderMode = MaterialRenderMode.Transparent }, Vector3.Zero, Vector3.One);
+        var markings = new Material(new Color(1f, 1f, 1f, 0.5f)) { renderMode = MaterialRenderMode.Transparent };
+        var other = new Material(new Color(1f, 1f, 1f, 0.5f)) { renderMode = MaterialRenderMode.Transparent };
+        var parts = StaticMerge.Build(new[]
+        {
+            Block(box, markings, Vector3.Zero, Vector3.One), Block(box, markings, Vector3.One, Vector3.One), Block(box, other, Vector3.One * 2, Vector3.One),
+        });
+        Assert.Equal(2, parts.Count);
+        var mine = Assert.Single(parts, p => p.Material == markings);
+        Assert.Equal(48, mine.Mesh.vertexCount);
+        Assert.Empty(mine.Mesh.colors);
+        Assert.False(StaticMerge.SharesByLook(markings));
+
         var moving = Block(box, new Material(Color.white), Vector3.Zero, Vector3.One);
         moving.isStatic = false;
-        Assert.False(StaticMerge.CanMerge(glass));
         Assert.False(StaticMerge.CanMerge(moving));
-        Assert.True(StaticMerge.CanMerge(Block(box, new Material(Color.white), Vector3.Zero, Vector3.One)));
     }
 }

@@ -25,7 +25,7 @@ internal sealed partial class SceneRenderer
         {
             if (a == null || !a.isActiveAndEnabled || !a.isHuman || a.pose == null) continue;
             var root = a.transform;
-            var world = root.localToWorldMatrix;
+            var world = Engine.Physics.Rigidbody.DrawMatrix(root);
             var rig = a.avatar;
             float h = rig.height;
             var box = new Bounds(Vector3.Transform(new Vector3(0f, h * 0.5f, 0f), world), new Vector3(h, h * 1.2f, h) * MathF.Max(1f, root.lossyScale.Y));

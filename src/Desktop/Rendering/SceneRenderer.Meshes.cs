@@ -38,20 +38,25 @@ internal sealed unsafe partial class SceneRenderer
     private void DrawStatics(RenderEnvironment env)
     {
         visibleChunks.Clear();
+        transparent.Clear();
+        var mirror = ZMirror.ToRaylib(ZMirror.Flip);
         float fogLimit = env.fog && env.fogMode == FogMode.Linear ? env.fogEndDistance : float.PositiveInfinity;
         foreach (var tile in statics.Tiles)
             foreach (var chunk in tile.Chunks)
             {
                 if (!chunk.Gpu.HasPart(0) || !frustum.Intersects(chunk.Bounds)) continue;
                 float d = Vector3.Distance(chunk.Bounds.ClosestPoint(eye), eye);
-                if (d < fogLimit) visibleChunks.Add((d, chunk));
+                if (d >= fogLimit) continue;
+                var cm = chunk.Material;
+                if (cm && cm.isTransparent) AddTransparent(chunk.Gpu, 0, cm, mirror, Vector3.DistanceSquared(chunk.Bounds.center, eye), 0);
+                else visibleChunks.Add((d, chunk));
             }
         visibleChunks.Sort(NearToFar);
-        var mirror = ZMirror.ToRaylib(ZMirror.Flip);
         foreach (var (_, chunk) in visibleChunks)
         {
+            // Colours are baked into the merged vertices; the material gives texture, tiling and glow.
             var m = chunk.Material;
-            if (m) DrawOne(chunk.Gpu.Parts[0], textures.For(m), m.color, Uv(m), Glow(m), mirror);
+            if (m) DrawOne(chunk.Gpu.Parts[0], textures.For(m), Vector4.One, Uv(m), Glow(m), mirror);
             else DrawOne(chunk.Gpu.Parts[0], textures.White, Vector4.One, NoUvChange, Vector3.Zero, mirror);
             Triangles += chunk.Triangles;
         }
@@ -60,7 +65,6 @@ internal sealed unsafe partial class SceneRenderer
     private void DrawDynamic(RenderingSystem system)
     {
         activeGroups.Clear();
-        transparent.Clear();
         var renderers = system.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
@@ -77,7 +81,8 @@ internal sealed unsafe partial class SceneRenderer
 
     private void CollectMesh(MeshRenderer r, GpuMesh gpu)
     {
-        var world = r.transform.localToWorldMatrix;
+        // Under a simulated body, draw at the body's interpolated pose so motion stays smooth between physics steps.
+        var world = Engine.Physics.Rigidbody.DrawMatrix(r.transform);
         var model = ZMirror.Model(world);
         for (int s = 0; s < gpu.Parts.Length; s++)
         {
@@ -85,7 +90,7 @@ internal sealed unsafe partial class SceneRenderer
             var m = r.MaterialFor(s);
             if (m && m.isTransparent)
             {
-                transparent.Add(new TransparentItem { Gpu = gpu, Part = s, Material = m, Model = ZMirror.ToRaylib(model), Distance = Vector3.DistanceSquared(world.Translation, eye), Order = r.sortingOrder });
+                AddTransparent(gpu, s, m, ZMirror.ToRaylib(model), Vector3.DistanceSquared(world.Translation, eye), r.sortingOrder);
                 continue;
             }
             GroupFor(gpu, s, StaticMerge.IsPlain(m) ? null : m).Add(model, m ? (Vector4)m.color : Vector4.One);
@@ -112,6 +117,9 @@ internal sealed unsafe partial class SceneRenderer
         if (UseInstancing && g.Count >= InstanceThreshold) { DrawInstanced(g, part, tex, uv, glow); return; }
         for (int i = 0; i < g.Count; i++) DrawOne(part, tex, g.Items[i].Color, uv, glow, ZMirror.ToRaylib(g.Items[i].Model));
     }
+
+    private void AddTransparent(GpuMesh gpu, int part, EngineMaterial m, Matrix4x4 modelRaylib, float distanceSquared, int order) =>
+        transparent.Add(new TransparentItem { Gpu = gpu, Part = part, Material = m, Model = modelRaylib, Distance = distanceSquared, Order = order });
 
     private void DrawTransparent()
     {

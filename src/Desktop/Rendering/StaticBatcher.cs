@@ -14,6 +14,8 @@ internal sealed class StaticBatcher
     private readonly Dictionary<(int, int), StaticTile> tiles = new();
     private readonly List<(int, int)> emptied = new();
     private readonly HashSet<Material> baked = new(ReferenceEqualityComparer.Instance);
+    // Materials seen scrolling their texture: merged on their own from then on, so sharing never freezes them.
+    private readonly HashSet<Material> scrolling = new(ReferenceEqualityComparer.Instance);
     private int builtVersion = -1;
 
     public Dictionary<(int, int), StaticTile>.ValueCollection Tiles => tiles.Values;
@@ -62,7 +64,7 @@ internal sealed class StaticBatcher
     {
         tile.Release();
         tile.Baked.Clear();
-        foreach (var part in StaticMerge.Build(tile.Members))
+        foreach (var part in StaticMerge.Build(tile.Members, MeshUpload.MaxIndexedVertices, scrolling))
         {
             tile.Chunks.Add(new StaticChunk
             {
@@ -73,28 +75,33 @@ internal sealed class StaticBatcher
         baked.Clear();
         foreach (var r in tile.Members)
             foreach (var m in r.sharedMaterials)
-                if (m && StaticMerge.IsPlain(m) && baked.Add(m)) tile.Baked.Add((m, m.Version));
+                if (m && baked.Add(m)) tile.Baked.Add((m, m.Version, m.mainTextureOffset, StaticMerge.SharesByLook(m, scrolling)));
         Merges++;
     }
 
-    private static long Signature(StaticTile tile)
+    private long Signature(StaticTile tile)
     {
         long h = 17;
         foreach (var r in tile.Members)
         {
             h = h * 31 + r.GetInstanceID();
             h = h * 31 + r.Mesh.Version;
-            foreach (var m in r.sharedMaterials) h = h * 31 + (m ? m.GetInstanceID() * 7 + m.Version : 0);
+            foreach (var m in r.sharedMaterials) h = h * 31 + (m ? m.GetInstanceID() * 7 + m.Version + (scrolling.Contains(m) ? 1 << 20 : 0) : 0);
         }
         return h;
     }
 
     private bool BakedMaterialChanged()
     {
+        bool changed = false;
         foreach (var t in tiles.Values)
-            foreach (var (m, v) in t.Baked)
-                if (!m || m.Version != v) return true;
-        return false;
+            foreach (var (m, v, offset, shared) in t.Baked)
+            {
+                if (!m || m.Version != v) { changed = true; continue; }
+                if (shared && m.mainTextureOffset != offset) { scrolling.Add(m); changed = true; }
+            }
+        if (changed) builtVersion = -1;
+        return changed;
     }
 
     public void Dispose()

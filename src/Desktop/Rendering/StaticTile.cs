@@ -7,8 +7,11 @@ internal sealed class StaticTile
 {
     public readonly List<StaticChunk> Chunks = new();
     public readonly List<MeshRenderer> Members = new();
-    /// <summary>Materials baked into the chunks and their versions when baked; a change re-merges the tile.</summary>
-    public readonly List<(Material material, int version)> Baked = new();
+    /// <summary>
+    /// Materials baked into the chunks, with their version and texture offset when baked: a new version re-merges
+    /// the tile, and so does a moved offset of a material that shares its set (it then gets a set of its own).
+    /// </summary>
+    public readonly List<(Material material, int version, Vector2 offset, bool shared)> Baked = new();
     public long Signature;
     public bool Seen;
 

@@ -5,7 +5,7 @@ public enum ProceduralTextureKind
 {
     /// <summary>No pattern: the material's own texture, or plain colour.</summary>
     None,
-    /// <summary>A building facade: rows of lit and dark windows on a wall; tile it once per floor.</summary>
+    /// <summary>A building facade: one window of one floor per tile (wall round a framed pane); repeat it per window bay across and per floor up.</summary>
     Windows,
     /// <summary>Asphalt with a little grain.</summary>
     Road,

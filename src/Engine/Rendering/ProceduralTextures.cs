@@ -35,19 +35,17 @@ public static class ProceduralTextures
         _ => Color.white,
     };
 
-    // Four bays by four floors of windows; about a third are lit, the rest dark glass with a frame.
+    // One window bay of one floor: wall all round, a framed pane split in two, the glass lighter toward the top
+    // as if it caught the sky.
     private static Color Windows(int x, int y)
     {
-        const int cell = Size / 4;
-        int cx = x % cell, cy = y % cell;
-        var wall = Grain(new Color(0.78f, 0.74f, 0.68f), x, y, 0.04f);
-        bool glass = cx >= 6 && cx < cell - 6 && cy >= 8 && cy < cell - 6;
-        if (!glass) return wall;
-        bool lit = Hash(x / cell, y / cell, 7) < 0.35f;
-        bool frame = cx == 6 || cx == cell - 7 || cy == 8 || cy == cell - 7 || cx == cell / 2;
-        if (frame) return new Color(0.30f, 0.30f, 0.32f);
-        float shade = 0.85f + 0.15f * cy / cell;
-        return lit ? new Color(0.98f * shade, 0.88f * shade, 0.55f * shade) : new Color(0.16f, 0.22f, 0.30f * shade + 0.05f);
+        var wall = Grain(new Color(0.80f, 0.77f, 0.72f), x, y, 0.035f);
+        const int left = 22, right = Size - 22, bottom = 30, top = Size - 20;
+        if (x < left || x >= right || y < bottom || y >= top) return wall;
+        bool frame = x < left + 5 || x >= right - 5 || y < bottom + 5 || y >= top - 5 || Math.Abs(x - Size / 2) < 3;
+        if (frame) return new Color(0.32f, 0.32f, 0.34f);
+        float k = (float)(y - bottom) / (top - bottom);
+        return Color.Lerp(new Color(0.14f, 0.20f, 0.28f), new Color(0.42f, 0.52f, 0.62f), k * k);
     }
 
     // A dashed centre line across v (dashes along u), on transparent ground.

@@ -75,6 +75,7 @@ public partial class GameController : Behaviour
     protected override void Awake()
     {
         if (!Instance) Instance = this;
+        ReportUnsetFields();
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
         AdsFunctions.ShowBanner();

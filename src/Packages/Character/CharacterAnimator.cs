@@ -8,29 +8,49 @@ namespace Packages.Character;
 /// </summary>
 public static class CharacterAnimator
 {
-    // Floats.
+    // Floats
+    /// <summary>Stick push: 0 idle, 0.5 walk, 1 run, 1.5 sprint (eased).</summary>
     public const string InputMagnitude = "InputMagnitude";
+    /// <summary>Ground speed in metres per second (eased); drives the stride of the locomotion and swim poses.</summary>
     public const string Speed = "Speed";
+    /// <summary>Vertical speed of the body, metres per second.</summary>
     public const string VerticalVelocity = "VerticalVelocity";
+    /// <summary>Lean on a motorbike; written by the game.</summary>
     public const string BikeRideDirection = "BikeRide_dir";
-    // Bools.
+    // Bools
+    /// <summary>True while standing on walkable ground.</summary>
     public const string IsGrounded = "IsGrounded";
+    /// <summary>True while swimming.</summary>
     public const string IsSwimming = "IsSwimming";
+    /// <summary>True while the aim is on.</summary>
     public const string IsAiming = "IsAiming";
+    /// <summary>True while sprinting.</summary>
     public const string IsSprinting = "IsSprinting";
+    /// <summary>True from the fatal hit until the health is reset.</summary>
     public const string IsDead = "IsDead";
+    /// <summary>Walk-to-the-door mode of the game; not written by the package.</summary>
     public const string Chase = "Chase";
-    // Ints.
+    // Ints
+    /// <summary>Reaction of the last hit that plays one (its reaction_id).</summary>
     public const string ReactionID = "ReactionID";
+    /// <summary>Recoil of the last hit without a reaction (its recoil_id).</summary>
     public const string RecoilID = "RecoilID";
-    // Triggers.
+    // Triggers
+    /// <summary>Fired by a jump.</summary>
     public const string Jump = "Jump";
+    /// <summary>Fired by a roll.</summary>
     public const string Roll = "Roll";
+    /// <summary>Fired by the game's dash; its state carries root motion.</summary>
     public const string Dash = "Dash";
+    /// <summary>Fired when climbing out of the water.</summary>
     public const string Climb = "Climb";
+    /// <summary>Fired by a punch.</summary>
     public const string Attack = "Attack";
+    /// <summary>Fired by a hit that plays a reaction.</summary>
     public const string HitReaction = "HitReaction";
+    /// <summary>Fired by a hit without a reaction.</summary>
     public const string Recoil = "Recoil";
+    /// <summary>Fired by the game's revive; leaves the dead state with the health reset.</summary>
     public const string Revive = "Revive";
 
     /// <summary>Rider triggers of the vehicle seats: entering ones seat the character, leaving ones stand it up.</summary>

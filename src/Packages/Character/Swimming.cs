@@ -27,6 +27,8 @@ public partial class Swimming : Behaviour
     public float buoyancy = 3f;
     public float maxRiseSpeed = 3f;
     public float maxSinkSpeed = 2f;
+    /// <summary>How fast the water brings the vertical speed to the settling speed, m/s² (a dive stops within a few metres).</summary>
+    public float waterDrag = 20f;
 
     /// <summary>Sibling components, taken from this object at creation when empty.</summary>
     public ThirdPersonController cc;
@@ -119,7 +121,7 @@ public partial class Swimming : Behaviour
         Vector3 planar = Vec3.MoveTowards(new Vector3(v.X, 0f, v.Z), desired, swimAcceleration * dt);
         float target = waterLevel - floatDepth;
         float settle = Math.Clamp((target - rb.transform.position.Y) * buoyancy, -maxSinkSpeed, maxRiseSpeed);
-        float vy = Mathf.MoveTowards(v.Y, settle, 10f * dt);
+        float vy = Mathf.MoveTowards(v.Y, settle, waterDrag * dt);
         rb.velocity = new Vector3(planar.X, vy, planar.Z);
         cc.FaceToward(dir, dt);
     }

@@ -91,8 +91,9 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
     protected override void Start()
     {
         InitHealth();
-        // Siblings added after this one (code that builds the player piece by piece) are there by now.
+        // Siblings added after this one (code that builds the player one component at a time) are there by now.
         TakeSiblings();
+        PrepareBody();
     }
 
     protected override void OnEnable() => ResetMotion();
@@ -111,7 +112,13 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
 
     protected override void FixedUpdate()
     {
-        if (!BodyIsOurs()) return;
+        if (!BodyIsOurs())
+        {
+            // Someone else holds the body (a seat): nothing asked for now may fire when it is let go.
+            isGrounded = false;
+            jumpRequested = false;
+            return;
+        }
         float dt = Time.deltaTime;
         RecoverStamina(dt);
         if (swimming && swimming.controlsBody)
@@ -149,16 +156,21 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
 
     private bool warnedNoBody;
 
+    private bool bodyPrepared, capsuleShaped;
+
+    /// <summary>Sets up the body and the capsule once each, as soon as they are found.</summary>
     private void PrepareBody()
     {
-        if (rb)
+        if (rb && !bodyPrepared)
         {
+            bodyPrepared = true;
             bodyGravity = rb.useGravity;
             rb.freezeRotation = true;
             rb.interpolation = RigidbodyInterpolation.Interpolate;
         }
         if (animator && animator.gameObject == gameObject) animator.applyRootMotion = true;
-        if (!capsule || !shapeCapsule) return;
+        if (!capsule || !shapeCapsule || capsuleShaped) return;
+        capsuleShaped = true;
         float height = MathF.Max(characterHeight - stepHeight, 2f * capsuleRadius);
         capsule.direction = 1;
         capsule.radius = capsuleRadius;

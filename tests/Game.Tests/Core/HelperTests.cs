@@ -166,3 +166,57 @@ public class MoverTests
         Assert.True(go.transform.position.Z > 40f, $"at {go.transform.position}"); // it coasted forward, never back
     }
 }
+
+public class SpawnAndManagerTests
+{
+    [Fact]
+    public void SecondGameManager_LeavesTheFirstInPlace()
+    {
+        using var t = new TestHost();
+        GameManager.instance = null;
+        var first = new GameObject("a").AddComponent<GameManager>();
+        new GameObject("b").AddComponent<GameManager>();
+        Assert.Same(first, GameManager.instance);
+    }
+
+    [Fact]
+    public void SpawnPoint_HidesItsMarker_AndMovesThePlayerEachTimeItIsShown()
+    {
+        using var t = new TestHost();
+        var manager = new GameObject("gm").AddComponent<GameManager>();
+        manager.playerAnim = new GameObject("player").AddComponent<Animator>();
+        var spawn = new GameObject("spawn");
+        spawn.SetActive(false);
+        spawn.transform.position = new Vector3(5, 2, 7);
+        spawn.AddComponent<MeshRenderer>();
+        spawn.AddComponent<SpawnPoint_Player>().GM = manager;
+        spawn.SetActive(true);
+        Assert.Equal(new Vector3(5, 2, 7), manager.playerAnim.transform.position);
+        Assert.False(spawn.GetComponent<MeshRenderer>().enabled);
+        manager.playerAnim.transform.position = Vector3.Zero;
+        spawn.SetActive(false);
+        spawn.SetActive(true);
+        Assert.Equal(new Vector3(5, 2, 7), manager.playerAnim.transform.position);
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 2)]
+    public void RandomGenerator_StaysInItsRange(int min, int max)
+    {
+        using var t = new TestHost();
+        var animator = new GameObject("a").AddComponent<Animator>();
+        var controller = new AnimatorController("c");
+        controller.AddParameter("Pick", AnimatorControllerParameterType.Int);
+        controller.layers[0].stateMachine.AddState("Idle");
+        animator.runtimeAnimatorController = controller;
+        var gen = new RandomGenerator { parameterName = "Pick", min = min, max = max };
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 200; i++)
+        {
+            gen.OnStateEnter(animator, default, 0);
+            seen.Add(animator.GetInteger("Pick"));
+        }
+        Assert.All(seen, v => Assert.InRange(v, min, Math.Max(min, max - 1)));
+    }
+}

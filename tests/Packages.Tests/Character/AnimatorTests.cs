@@ -48,4 +48,20 @@ public class AnimatorTests
         Assert.True(p.Animator.GetCurrentAnimatorStateInfo(0).IsName("Locomotion"));
         Assert.DoesNotContain(t.Lines(LogLevel.Warning), l => l.StartsWith("ANIM:"));
     }
+
+    [Theory]
+    [InlineData(true, "Hit", 3)]
+    [InlineData(false, "Hit", 0)]
+    public void Hit_PlaysItsReaction_WithTheRecordsAnimationNumber(bool reaction, string state, int reactionId)
+    {
+        using var t = new TestHost();
+        Ground();
+        var p = Player.Create(t, Vector3.Zero);
+        t.Run(0.3f);
+        p.Controller.TakeDamage(new vDamage(5) { hitReaction = reaction, reaction_id = 3, recoil_id = 4 });
+        t.Run(0.16f);
+        Assert.True(p.Animator.GetCurrentAnimatorStateInfo(0).IsName(state));
+        Assert.Equal(reactionId, p.Animator.GetInteger(CharacterAnimator.ReactionID));
+        Assert.Equal(reaction ? 0 : 4, p.Animator.GetInteger(CharacterAnimator.RecoilID));
+    }
 }

@@ -111,4 +111,26 @@ public class EnableDisableTests
         Assert.False(p.RightFist.isActive);
         Assert.False(p.Melee.isAttacking);
     }
+
+    [Fact]
+    public void DisabledMoveInput_ReadsZero_AndTheCharacterStops_ReEnabledItMovesAgain()
+    {
+        using var t = new TestHost();
+        Ground();
+        var p = Player.Create(t, Vector3.Zero);
+        t.Run(0.3f);
+        p.Sticks.Move(0.5f, 1f);
+        t.Run(0.5f);
+        Assert.True(p.Input.verticalInput > 0.9f);
+        p.Input.enabled = false;
+        Assert.Equal(0f, p.Input.horizontalInput);
+        Assert.Equal(0f, p.Input.verticalInput);
+        t.Run(0.5f);
+        Vector3 stopped = p.Feet;
+        t.Run(0.5f);
+        Assert.True(Vector3.Distance(stopped, p.Feet) < 0.01f);
+        p.Input.enabled = true;
+        t.Run(0.5f);
+        Assert.True(p.Feet.Z - stopped.Z > 1f);
+    }
 }

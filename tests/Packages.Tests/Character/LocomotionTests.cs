@@ -134,4 +134,22 @@ public class LocomotionTests
         if (climbed) Assert.True(p.Feet.Y > 1f, $"only {p.Feet.Y:0.00} m up");
         else Assert.True(p.Feet.Y < 0.5f, $"climbed to {p.Feet.Y:0.00} m");
     }
+
+    [Fact]
+    public void Sprint_IntoAThinWall_NeverGetsThrough()
+    {
+        using var t = new TestHost();
+        Ground(size: 200f);
+        Box("wall", new Vector3(0f, 1.5f, 20f), new Vector3(10f, 3f, 0.15f));
+        var p = Player.Create(t, Vector3.Zero);
+        p.Input.autoSprintDelay = 0.1f;
+        t.Run(0.3f);
+        p.Sticks.Move(0f, 1f);
+        for (int i = 0; i < 300; i++)
+        {
+            t.Steps(1);
+            Assert.True(p.Feet.Z < 20f - 0.075f - p.Controller.capsuleRadius + 0.05f, $"through the wall at step {i}: z {p.Feet.Z}");
+        }
+        Assert.True(p.Controller.isSprinting || p.Controller.currentStamina <= 0f);
+    }
 }

@@ -1,3 +1,4 @@
+using TestKit;
 using Game.Plugin.Ads;
 using Game.Plugin.Device;
 

@@ -1,9 +1,9 @@
 using System.Net;
 
-namespace Services.Tests.Device;
+namespace TestKit;
 
 /// <summary>A country service in memory: answers with a text, a status, an exception, or never (until cancelled).</summary>
-internal sealed class FakeCountryService : HttpMessageHandler
+public sealed class FakeCountryService : HttpMessageHandler
 {
     private readonly Func<HttpRequestMessage, CancellationToken, Task<HttpResponseMessage>> answer;
 

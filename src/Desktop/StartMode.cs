@@ -1,9 +1,0 @@
-namespace Desktop;
-
-/// <summary>The game mode asked for with --mode.</summary>
-public enum StartMode
-{
-    Simple,
-    Zombie,
-    Stunt,
-}

@@ -1,0 +1,126 @@
+using Content;
+using Content.Scenes;
+using Engine;
+using Engine.Navigation;
+using TestKit;
+
+namespace Content.Tests;
+
+[Collection("content")]
+public class ContentLintTests
+{
+    [Theory]
+    [InlineData(GameContent.Splash)]
+    [InlineData(GameContent.MainMenu)]
+    [InlineData(GameContent.GamePlay)]
+    public void EveryScene_BuildsAndRunsAFewSeconds_WithoutAnError(string scene)
+    {
+        using var t = new TestHost();
+        GameContent.Register(t.Host);
+        t.Load(scene);
+        t.Seconds(2f);
+        Assert.Equal(scene, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void BuildList_IsSplashMenuGameplay()
+    {
+        using var t = new TestHost();
+        GameContent.Register(t.Host);
+        Assert.Equal(0, SceneRegistryIndex(t, GameContent.Splash));
+        Assert.Equal(1, SceneRegistryIndex(t, GameContent.MainMenu));
+        Assert.Equal(2, SceneRegistryIndex(t, GameContent.GamePlay));
+    }
+
+    private static int SceneRegistryIndex(TestHost t, string name)
+    {
+        SceneManager.LoadScene(name);
+        t.Step();
+        return SceneManager.GetActiveScene().buildIndex;
+    }
+
+    [Fact]
+    public void City_SpawnPointsLieOnTheWalkableMesh_AndTheLampPostsArePoles()
+    {
+        using var t = new TestHost();
+        GameContent.Register(t.Host);
+        t.Load(GameContent.GamePlay);
+        var plan = GamePlayScene.Plan;
+        foreach (var spawn in new[] { plan.SimpleSpawn, plan.ZombieSpawn, plan.StuntSpawn })
+            Assert.True(NavMesh.SamplePosition(spawn, out _, 2f, NavMesh.AllAreas), $"spawn {spawn} is off the mesh");
+        var poles = GameObject.FindGameObjectsWithTag("Pole");
+        Assert.Equal(plan.LampPosts.Count, poles.Length);
+        Assert.All(poles, p => Assert.True(p.transform.childCount > 0));
+    }
+}
+
+[Collection("content")]
+public class OnFootTests
+{
+    private static (TestHost t, GameObject player) City()
+    {
+        var t = new TestHost();
+        GameContent.Register(t.Host);
+        t.Load(GameContent.GamePlay);
+        t.Seconds(1f);
+        return (t, GameObject.FindWithTag("Player"));
+    }
+
+    [Fact]
+    public void Player_StartsAtTheSimpleSpawn_AndWalksForwardOnTheSidewalk()
+    {
+        var (t, player) = City();
+        using var _ = t;
+        var start = player.transform.position;
+        Assert.True(Vector3.Distance(start, GamePlayScene.Plan.SimpleSpawn) < 1.5f, $"player at {start}");
+        t.Host.Input.Device.SetAxis("Vertical", 1f);
+        t.Seconds(2f);
+        t.Host.Input.Device.SetAxis("Vertical", 0f);
+        var moved = player.transform.position - start;
+        Assert.True(new Vector2(moved.X, moved.Z).Length() > 4f, $"moved {moved}");
+        Assert.InRange(player.transform.position.Y, 1.8f, 2.6f);
+    }
+
+    [Fact]
+    public void Player_DroppedInTheHarbour_Swims_AndClimbsOutOntoTheQuay()
+    {
+        var (t, player) = City();
+        using var _ = t;
+        var swim = player.GetComponent<Packages.Character.Swimming>();
+        var body = player.GetComponent<Engine.Physics.Rigidbody>();
+        body.position = new Vector3(-290f, 0f, -390f); // in the water, ten metres south of the quay wall
+        player.transform.position = body.position;
+        var cam = GameObject.FindWithTag("MainCamera").GetComponent<Packages.Character.ThirdPersonCamera>();
+        cam.ResetBehind();
+        t.Seconds(2f);
+        Assert.True(swim.isSwimming);
+        // Swim north (toward the quay): face the camera north, push forward.
+        player.transform.rotation = Quaternion.Identity;
+        cam.ResetBehind();
+        t.Host.Input.Device.SetAxis("Vertical", 1f);
+        t.Until(() => !swim.isSwimming && player.transform.position.Y > 1.9f, 1200);
+        Assert.True(player.transform.position.Z > -381f);
+    }
+}
+
+[Collection("content")]
+public class WiringTests
+{
+    // Filled by the vehicle and flow content that is not in the scene yet.
+    private static readonly string[] NotYetInTheScene =
+    {
+        "loadingFillBar", "loadingPanel", "adTimerPanel", "adBreakPanel", "cheatPanel", "cheatPanelImmersive", "failPanel",
+        "HUD", "reviveByAdPanel", "weaponUnlockPanel", "weaponUnlockWatchAdBtn", "rCC_Camera", "rcc_Canvas", "tankUiBtns",
+        "bikeUI", "bikeCamera",
+    };
+
+    [Fact]
+    public void GameController_HasEverySceneFieldSet_ButThoseStillToCome()
+    {
+        using var t = new TestHost();
+        GameContent.Register(t.Host);
+        t.Load(GameContent.GamePlay);
+        var missing = Game.Core.GameController.Instance.UnsetSceneFields();
+        Assert.Empty(missing.Except(NotYetInTheScene));
+    }
+}
