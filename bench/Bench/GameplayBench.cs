@@ -27,9 +27,9 @@ public static class GameplayBench
         for (int i = 0; i < 60 * 60 && traffic.activeCars.Count < traffic.maxCars; i++) host.Step(dt);
         var car = SeatPlayer(world, host);
         new GameObject("driver").AddComponent<Driver>().Follow(world, car, host);
-        var stats = Program.Measure("GamePlay: 30 traffic cars, the player driving", host, frames, 1);
+        var stats = Program.Measure("Driving: 30 traffic cars, the player driving", host, frames, 0);
         Console.WriteLine(FormattableString.Invariant(
-            $"GamePlay: {traffic.activeCars.Count} traffic cars, player {world.Player.riderState} at {world.Controller.currentPlayerTransform.position}; mean {stats.mean:F3} ms against a budget of {BudgetMs:F1} ms: {(stats.mean < BudgetMs ? "within" : "OVER")}"));
+            $"Driving: {traffic.activeCars.Count} traffic cars, player {world.Player.riderState} at {world.Controller.currentPlayerTransform.position}; mean {stats.mean:F3} ms against a budget of {BudgetMs:F1} ms: {(stats.mean < BudgetMs ? "within" : "OVER")}"));
     }
 
     private static Car SeatPlayer(VehiclePlayground.World w, EngineHost host)

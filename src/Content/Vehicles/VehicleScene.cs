@@ -20,7 +20,9 @@ public static class VehicleScene
     /// <summary>
     /// Builds it all into the scene being built. Call after the controller exists and before the build ends (the
     /// controller's creation then hides the placers of the other modes); put the returned placers into
-    /// <see cref="GameController.SimpleModeCars"/> and <see cref="GameController.StuntModeCars"/>.
+    /// <see cref="GameController.SimpleModeCars"/> and <see cref="GameController.StuntModeCars"/>. An enter button
+    /// or traffic object the controller already holds is kept (the traffic gets its streets and cars); otherwise
+    /// they are made here. The vehicle templates must be registered (<see cref="VehicleTemplates.Register"/>).
     /// </summary>
     public static VehicleSceneParts Build(GameController gc, CityLayout plan, Canvas canvas)
     {
@@ -34,7 +36,8 @@ public static class VehicleScene
         parts.CarControls = VehicleControls.Car(canvas, gc);
         parts.TankButtons = VehicleControls.Tank(canvas);
         parts.BikeControls = VehicleControls.Bike(canvas, gc);
-        parts.EnterButton = VehicleControls.Enter(canvas, gc);
+        // A scene whose on-foot controls already carry the enter button keeps it.
+        parts.EnterButton = gc.enterBtn ? gc.enterBtn : VehicleControls.Enter(canvas, gc);
         gc.rCC_Camera = parts.CarCamera;
         gc.rcc_Canvas = parts.CarControls;
         gc.tankUiBtns = parts.TankButtons;
@@ -43,7 +46,7 @@ public static class VehicleScene
         gc.enterBtn = parts.EnterButton;
         Placers(parts.SimpleModeCars, PlacerSpots.Simple(plan), "SimplePlacer");
         Placers(parts.StuntModeCars, PlacerSpots.Stunt(plan), "StuntPlacer");
-        parts.Traffic = Traffic(plan);
+        parts.Traffic = Traffic(plan, gc.trafficComponent);
         gc.trafficComponent = parts.Traffic;
         return parts;
     }
@@ -85,10 +88,11 @@ public static class VehicleScene
         }
     }
 
-    private static TrafficSystem Traffic(CityLayout plan)
+    /// <summary>The traffic on the city's streets: the scene's traffic object when it has one, else a new one.</summary>
+    private static TrafficSystem Traffic(CityLayout plan, TrafficSystem existing)
     {
-        var go = new GameObject("Traffic");
-        var traffic = go.AddComponent<TrafficSystem>();
+        var traffic = existing ? existing : new GameObject("Traffic").AddComponent<TrafficSystem>();
+        traffic.carTemplates.Clear();
         traffic.network = TrafficNetwork.Grid(plan.StreetsX, plan.StreetsZ, CityLayout.GroundY, PlacerSpots.LaneOffset, CityLayout.RoadWidth * 0.5f + 3f);
         foreach (var path in VehicleTemplates.TrafficPaths())
         {

@@ -7,6 +7,8 @@ using TestKit;
 
 namespace Packages.Tests.Bikes;
 
+// The car packages keep their settings, camera and rider hooks in statics: these classes run one after another.
+[Collection("car statics")]
 public class BikeControllerTests : IDisposable
 {
     private readonly TestHost t = new();

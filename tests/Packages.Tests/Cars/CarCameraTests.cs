@@ -4,6 +4,8 @@ using TestKit;
 
 namespace Packages.Tests.Cars;
 
+// The car packages keep their settings, camera and rider hooks in statics: these classes run one after another.
+[Collection("car statics")]
 public class CarCameraTests
 {
     [Theory]
