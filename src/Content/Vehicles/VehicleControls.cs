@@ -4,15 +4,20 @@ using Game.Core;
 
 namespace Content.Vehicles;
 
-/// <summary>The on-screen controls of the car, tank and motorbike, and the enter button, on the gameplay canvas.</summary>
+/// <summary>
+/// The on-screen controls of the car, tank and motorbike, each on a canvas of its own (so hiding the on-foot
+/// controls does not hide them), and the enter button for a scene that has none.
+/// </summary>
 internal static class VehicleControls
 {
+    private const int SortingOrder = 10;
+
     private static readonly Vector2 Pad = new(170f, 170f);
 
     /// <summary>Steer left and right, brake, gas and handbrake pedals, and the exit button; hidden.</summary>
-    public static GameObject Car(Canvas canvas, GameController gc)
+    public static GameObject Car(GameController gc)
     {
-        var panel = UIBuilder.Panel(canvas, "CarControls", Placement.Stretch());
+        var panel = UIBuilder.Canvas("CarControls", SortingOrder);
         UIBuilder.Pedal(panel, "SteerLeft", "<", Placement.At(Anchors.BottomLeft, new Vector2(60f, 60f), Pad), "Horizontal", -1f);
         UIBuilder.Pedal(panel, "SteerRight", ">", Placement.At(Anchors.BottomLeft, new Vector2(260f, 60f), Pad), "Horizontal", 1f);
         UIBuilder.Pedal(panel, "Gas", "GAS", Placement.At(Anchors.BottomRight, new Vector2(-60f, 60f), new Vector2(170f, 250f)), "Vertical", 1f);
@@ -24,9 +29,9 @@ internal static class VehicleControls
     }
 
     /// <summary>The turret stick (second stick) and the fire button; hidden.</summary>
-    public static GameObject Tank(Canvas canvas)
+    public static GameObject Tank()
     {
-        var panel = UIBuilder.Panel(canvas, "TankButtons", Placement.Stretch());
+        var panel = UIBuilder.Canvas("TankButtons", SortingOrder);
         UIBuilder.Stick(panel, "Turret", Placement.At(Anchors.MiddleRight, new Vector2(-60f, 60f), new Vector2(260f, 260f)), "Horizontal1", "Vertical1");
         UIBuilder.VirtualButton(panel, "Fire", "FIRE", Placement.At(Anchors.MiddleRight, new Vector2(-360f, 100f), new Vector2(180f, 180f)), "Shoot");
         panel.gameObject.SetActive(false);
@@ -34,9 +39,9 @@ internal static class VehicleControls
     }
 
     /// <summary>The motorbike's stick (steer and throttle), brake button and exit button; hidden.</summary>
-    public static GameObject Bike(Canvas canvas, GameController gc)
+    public static GameObject Bike(GameController gc)
     {
-        var panel = UIBuilder.Panel(canvas, "BikeControls", Placement.Stretch());
+        var panel = UIBuilder.Canvas("BikeControls", SortingOrder);
         UIBuilder.Stick(panel, "Ride", Placement.At(Anchors.BottomLeft, new Vector2(60f, 60f), new Vector2(320f, 320f)), "Horizontal", "Vertical");
         UIBuilder.VirtualButton(panel, "Brake", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-60f, 60f), new Vector2(200f, 200f)), "Jump");
         Exit(panel, gc);
@@ -56,7 +61,7 @@ internal static class VehicleControls
         return button.gameObject;
     }
 
-    private static void Exit(Panel panel, GameController gc)
+    private static void Exit(Canvas panel, GameController gc)
     {
         var exit = UIBuilder.Button(panel, "Exit", "EXIT (R)", Placement.At(Anchors.TopLeft, new Vector2(40f, -140f), new Vector2(220f, 90f)), new Color(0.7f, 0.15f, 0.12f), 36f);
         exit.onClick.AddPersistentListener(gc.OnExitBtnClick);

@@ -11,9 +11,9 @@ using Packages.Traffic;
 namespace Content.Vehicles;
 
 /// <summary>
-/// The vehicle side of the gameplay scene: the car and motorbike cameras, the car, tank and motorbike controls and
-/// the enter button (all written into the controller's fields), the car settings, the parked-vehicle placers of
-/// free-roam and stunt mode, and the traffic on the city's streets.
+/// The vehicle side of the gameplay scene: the car and motorbike cameras, the car, tank and motorbike controls (on
+/// canvases of their own) and the enter button (all written into the controller's fields), the car settings, the
+/// parked-vehicle placers of free-roam and stunt mode, and the traffic on the city's streets.
 /// </summary>
 public static class VehicleScene
 {
@@ -22,20 +22,21 @@ public static class VehicleScene
     /// controller's creation then hides the placers of the other modes); put the returned placers into
     /// <see cref="GameController.SimpleModeCars"/> and <see cref="GameController.StuntModeCars"/>. An enter button
     /// or traffic object the controller already holds is kept (the traffic gets its streets and cars); otherwise
-    /// they are made here. The vehicle templates must be registered (<see cref="VehicleTemplates.Register"/>).
+    /// they are made here; <paramref name="canvas"/> (the on-foot controls' canvas) is only where a new enter button
+    /// goes. The vehicle templates must be registered (<see cref="VehicleTemplates.Register"/>).
     /// </summary>
     public static VehicleSceneParts Build(GameController gc, CityLayout plan, Canvas canvas)
     {
         if (!gc) throw new ArgumentNullException(nameof(gc), "VehicleScene.Build needs the gameplay controller to wire the cameras and controls into.");
         if (plan == null) throw new ArgumentNullException(nameof(plan), "VehicleScene.Build needs the city plan for its streets and placers.");
-        if (!canvas) throw new ArgumentNullException(nameof(canvas), "VehicleScene.Build needs the gameplay canvas to put the controls on.");
+        if (!canvas && !gc.enterBtn) throw new ArgumentNullException(nameof(canvas), "VehicleScene.Build needs the on-foot canvas to put the enter button on (or a controller that has one).");
         var parts = new VehicleSceneParts();
         parts.Settings = new GameObject("CarSettings").AddComponent<CarSettings>();
         parts.CarCamera = CarCamera();
         parts.BikeCamera = BikeCamera();
-        parts.CarControls = VehicleControls.Car(canvas, gc);
-        parts.TankButtons = VehicleControls.Tank(canvas);
-        parts.BikeControls = VehicleControls.Bike(canvas, gc);
+        parts.CarControls = VehicleControls.Car(gc);
+        parts.TankButtons = VehicleControls.Tank();
+        parts.BikeControls = VehicleControls.Bike(gc);
         // A scene whose on-foot controls already carry the enter button keeps it.
         parts.EnterButton = gc.enterBtn ? gc.enterBtn : VehicleControls.Enter(canvas, gc);
         gc.rCC_Camera = parts.CarCamera;
