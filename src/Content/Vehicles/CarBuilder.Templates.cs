@@ -8,7 +8,7 @@ namespace Content.Vehicles;
 internal static partial class CarBuilder
 {
     /// <summary>The drivable car under "Vehicles/": car controller, car kind, camera framing, brake lights, seat and zone.</summary>
-    public static GameObject Drivable(CarSpec s)
+    public static GameObject Drivable(CarDesign s)
     {
         var root = Rig.Root(s.Name);
         var m = Model(root.transform, s);
@@ -44,9 +44,9 @@ internal static partial class CarBuilder
         framing.TPSHeight = height;
     }
 
-    private static Vector3 DoorZone(CarSpec s) => new(-(s.Width * 0.5f + 0.8f), 1.1f, -s.Length * s.Cabin.back);
+    private static Vector3 DoorZone(CarDesign s) => new(-(s.Width * 0.5f + 0.8f), 1.1f, -s.Length * s.Cabin.back);
 
-    private static void Drive(CarController c, CarSpec s)
+    private static void Drive(CarController c, CarDesign s)
     {
         c.centerOfMass = new Vector3(0f, s.Clearance + 0.22f, 0.05f);
         c.maxEngineTorque = s.Torque;
@@ -57,7 +57,7 @@ internal static partial class CarBuilder
         c.downforce = s.Style is CarStyle.Super or CarStyle.Hyper ? 1.8f : 1f;
     }
 
-    private static CarWheel[] CarWheels(Transform root, CarModel m, CarSpec s)
+    private static CarWheel[] CarWheels(Transform root, CarModel m, CarDesign s)
     {
         var wheels = new CarWheel[4];
         for (int i = 0; i < 4; i++)
@@ -76,7 +76,7 @@ internal static partial class CarBuilder
     }
 
     /// <summary>The solid shape: the lower body and the cabin.</summary>
-    private static void Colliders(GameObject root, CarSpec s)
+    private static void Colliders(GameObject root, CarDesign s)
     {
         float y0 = 0f, c = s.Clearance, hb = s.BodyHeight, hc = MathF.Max(0.35f, s.Height - c - hb);
         var (cabShare, back) = s.Cabin;
@@ -88,7 +88,7 @@ internal static partial class CarBuilder
     /// The traffic twin under "Traffic/": the same model on a wheel-less body that slides on a frictionless skid,
     /// driven by the traffic; its zone takes it over into the drivable template.
     /// </summary>
-    public static GameObject Traffic(CarSpec s)
+    public static GameObject Traffic(CarDesign s)
     {
         var root = new GameObject("Traffic_" + s.Name) { layer = Layers.Traffic };
         var m = Model(root.transform, s);

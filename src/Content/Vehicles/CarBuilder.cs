@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Content.Vehicles;
 
 /// <summary>
-/// Builds car models from a <see cref="CarSpec"/>: a lower body, a glass cabin under its roof, bumpers, lamps and
+/// Builds car models from a <see cref="CarDesign"/>: a lower body, a glass cabin under its roof, bumpers, lamps and
 /// four wheels, with the style's touches (spoiler, stripes, spare wheel, roof rack). The root sits at the height
 /// it rests at on its suspension, so the drivable car and its traffic twin share one pose.
 /// </summary>
@@ -22,7 +22,7 @@ internal static partial class CarBuilder
     private static readonly Color Tail = new(0.45f, 0.02f, 0.02f);
     private static readonly Color BrakeRed = new(1f, 0.05f, 0.03f);
 
-    public static CarModel Model(Transform root, CarSpec s)
+    public static CarModel Model(Transform root, CarDesign s)
     {
         var m = new CarModel();
         float y0 = 0f; // the road, in the root's space
@@ -44,7 +44,7 @@ internal static partial class CarBuilder
         return m;
     }
 
-    private static MeshRenderer Body(Transform root, CarSpec s, Material paint, float bottom, float hb)
+    private static MeshRenderer Body(Transform root, CarDesign s, Material paint, float bottom, float hb)
     {
         if (s.Style is CarStyle.Super or CarStyle.Hyper or CarStyle.Coupe or CarStyle.Muscle)
         {
@@ -58,14 +58,14 @@ internal static partial class CarBuilder
         return Parts.Box(root, "Body", paint, new Vector3(0f, bottom + hb * 0.5f, 0f), new Vector3(s.Width, hb, s.Length));
     }
 
-    private static void Bumpers(Transform root, CarSpec s, Material trim, float bottom)
+    private static void Bumpers(Transform root, CarDesign s, Material trim, float bottom)
     {
         var size = new Vector3(s.Width + 0.02f, 0.2f, 0.14f);
         Parts.Box(root, "FrontBumper", trim, new Vector3(0f, bottom + 0.12f, s.Length * 0.5f), size);
         Parts.Box(root, "RearBumper", trim, new Vector3(0f, bottom + 0.12f, -s.Length * 0.5f), size);
     }
 
-    private static void Lamps(Transform root, CarSpec s, CarModel m, float beltline, float cabBack, float roofline)
+    private static void Lamps(Transform root, CarDesign s, CarModel m, float beltline, float cabBack, float roofline)
     {
         float nose = s.Style is CarStyle.Super or CarStyle.Hyper or CarStyle.Coupe ? s.BodyHeight * 0.72f : s.BodyHeight;
         float headY = beltline - s.BodyHeight + nose - 0.12f;
@@ -86,7 +86,7 @@ internal static partial class CarBuilder
         m.HighBrakeLight = high;
     }
 
-    private static void Touches(Transform root, CarSpec s, Material paint, Material trim, float beltline, float roofline, float cabZ, float cabL)
+    private static void Touches(Transform root, CarDesign s, Material paint, Material trim, float beltline, float roofline, float cabZ, float cabL)
     {
         switch (s.Style)
         {
@@ -117,7 +117,7 @@ internal static partial class CarBuilder
             Parts.Box(root, side < 0 ? "MirrorL" : "MirrorR", paint, new Vector3(side * (s.Width * 0.5f + 0.08f), beltline + 0.12f, cabZ + cabL * 0.42f), new Vector3(0.16f, 0.1f, 0.08f));
     }
 
-    private static void Wheels(Transform root, CarSpec s, CarModel m)
+    private static void Wheels(Transform root, CarDesign s, CarModel m)
     {
         float x = s.Width * 0.5f - 0.06f, z = s.Length * 0.5f - s.Length * 0.17f;
         m.WheelSpots = new[] { new Vector3(-x, 0f, z), new Vector3(x, 0f, z), new Vector3(-x, 0f, -z), new Vector3(x, 0f, -z) };
@@ -139,7 +139,7 @@ internal static partial class CarBuilder
         return t;
     }
 
-    private static void Interior(Transform root, CarSpec s, CarModel m, Material trim, float road, float cabZ, float cabL)
+    private static void Interior(Transform root, CarDesign s, CarModel m, Material trim, float road, float cabZ, float cabL)
     {
         float seatTop = MathF.Min(s.Clearance + s.BodyHeight * 0.6f, s.Height - 0.92f);
         float seatX = -s.Width * 0.22f, seatZ = cabZ - cabL * 0.08f;

@@ -7,7 +7,7 @@ internal static class CarCatalog
 {
     private static Color C(float r, float g, float b) => new(r, g, b);
 
-    public static readonly CarSpec[] Cars =
+    public static readonly CarDesign[] Cars =
     {
         new("Audi_TT", CarStyle.Coupe, 4.2f, 1.85f, 1.35f, 0.33f, C(0.74f, 0.76f, 0.78f), C(0.1f, 0.1f, 0.12f), 1300f, 380f, 225f, false, 5.2f, 0.6f),
         new("Audi", CarStyle.Sedan, 4.9f, 1.9f, 1.45f, 0.34f, C(0.07f, 0.07f, 0.09f), C(0.7f, 0.7f, 0.72f), 1700f, 520f, 240f, true, 5.6f, 0.6f),
@@ -24,7 +24,7 @@ internal static class CarCatalog
         new("Regera", CarStyle.Hyper, 4.56f, 2.05f, 1.13f, 0.35f, C(0.95f, 0.95f, 0.97f), C(1f, 0.4f, 0.05f), 1600f, 1100f, 320f, false, 5.4f, 0.5f),
     };
 
-    public static CarSpec Find(string name)
+    public static CarDesign Find(string name)
     {
         foreach (var c in Cars) if (c.Name == name) return c;
         return null;

@@ -30,8 +30,8 @@ public static class VehicleTemplates
         }
         foreach (var car in CarCatalog.Cars)
         {
-            var spec = car;
-            store.Register(TrafficFolder + spec.Name, () => CarBuilder.Traffic(spec));
+            var design = car;
+            store.Register(TrafficFolder + design.Name, () => CarBuilder.Traffic(design));
         }
         store.Register(TankBuilder.ShellPath, TankBuilder.Shell);
         store.Register(TankBuilder.BlastPath, TankBuilder.Blast);

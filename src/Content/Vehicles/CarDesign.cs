@@ -3,7 +3,7 @@ using Engine.Rendering;
 namespace Content.Vehicles;
 
 /// <summary>One car template's shape, colours and driving figures (lengths in metres, mass in kg, torque in N·m, speed in km/h).</summary>
-internal sealed record CarSpec(
+internal sealed record CarDesign(
     string Name, CarStyle Style, float Length, float Width, float Height, float WheelRadius,
     Color Paint, Color Trim, float Mass, float Torque, float MaxSpeed, bool AllWheelDrive,
     float CameraDistance, float CameraHeight)
