@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -27,8 +27,9 @@ public static class Program
                 case "behaviours": Behaviours(frames, withRoutine: true); break;
                 case "updates": Behaviours(frames, withRoutine: false); break;
                 case "gameplay": Gameplay(frames); break;
+                case "driving": GameplayBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving)");
                     return 2;
             }
         }
@@ -71,7 +72,8 @@ public static class Program
         Measure("GamePlay (Simple mode, headless)", host, frames, 0);
     }
 
-    private static void Measure(string name, EngineHost host, int frames, int dispatches)
+    /// <summary>Steps <paramref name="frames"/> frames twice (allocation, then time) and prints the figures; returns the mean and p95 in ms.</summary>
+    internal static (double mean, double p95) Measure(string name, EngineHost host, int frames, int dispatches)
     {
         const float dt = 1f / 60f;
         for (int i = 0; i < 120; i++) host.Step(dt); // warm up: JIT, first-frame work, list growth
@@ -94,5 +96,6 @@ public static class Program
             $"{name}: mean {mean:F3} ms/frame, p95 {times[(int)(frames * 0.95)]:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)frames:F1} bytes allocated/frame"));
         if (dispatches > 0)
             Console.WriteLine(FormattableString.Invariant($"  {mean * 1e6 / dispatches:F1} ns per behaviour per frame"));
+        return (mean, times[(int)(frames * 0.95)]);
     }
 }

@@ -1,0 +1,132 @@
+using Engine.Rendering;
+using Game.Vehicles;
+
+namespace Content.Vehicles;
+
+/// <summary>
+/// The aeroplane, helicopter, horse, dog and boat: their models and seat data on a kinematic body (they stand
+/// where they are placed; their own controls come later).
+/// </summary>
+internal static class OtherVehicleBuilder
+{
+    public static GameObject AeroPlane()
+    {
+        var root = Rig.Root("AeroPlane");
+        var t = root.transform;
+        var white = Parts.Paint(new Color(0.93f, 0.93f, 0.95f), "plane white");
+        var red = Parts.Paint(new Color(0.8f, 0.1f, 0.1f), "plane red");
+        var glass = Parts.Glass(new Color(0.15f, 0.2f, 0.3f));
+        var fuselage = Parts.Mesh(t, "Fuselage", Meshes.Cylinder, white, new Vector3(0f, 1.6f, 0f), new Vector3(1.3f, 8f, 1.3f), new Vector3(90f, 0f, 0f));
+        Parts.Mesh(t, "Nose", Meshes.Sphere, red, new Vector3(0f, 1.6f, 4f), new Vector3(1.3f, 1.3f, 1.4f));
+        Parts.Box(t, "Canopy", glass, new Vector3(0f, 2.3f, 1.4f), new Vector3(0.9f, 0.5f, 1.6f));
+        Parts.Box(t, "Wing", white, new Vector3(0f, 1.3f, 0.6f), new Vector3(11f, 0.14f, 1.8f));
+        Parts.Box(t, "WingTipL", red, new Vector3(-5.4f, 1.3f, 0.6f), new Vector3(0.4f, 0.16f, 1.8f));
+        Parts.Box(t, "WingTipR", red, new Vector3(5.4f, 1.3f, 0.6f), new Vector3(0.4f, 0.16f, 1.8f));
+        Parts.Box(t, "Tailplane", white, new Vector3(0f, 1.8f, -3.7f), new Vector3(3.6f, 0.1f, 0.9f));
+        Parts.Box(t, "Fin", red, new Vector3(0f, 2.5f, -3.7f), new Vector3(0.12f, 1.4f, 1f));
+        var prop = Parts.Point(t, "Propeller", new Vector3(0f, 1.6f, 4.75f));
+        Parts.Box(prop, "Blade", Parts.Paint(new Color(0.1f, 0.1f, 0.1f), "blade"), Vector3.Zero, new Vector3(2.4f, 0.16f, 0.06f));
+        for (int side = -1; side <= 1; side += 2)
+            Parts.Mesh(t, "Gear", Meshes.Cylinder, Parts.Paint(new Color(0.08f, 0.08f, 0.08f), "tyre"), new Vector3(side * 1.4f, 0.35f, 0.9f), new Vector3(0.7f, 0.25f, 0.7f), new Vector3(0f, 0f, 90f));
+        Parts.Mesh(t, "TailWheel", Meshes.Cylinder, Parts.Paint(new Color(0.08f, 0.08f, 0.08f), "tyre"), new Vector3(0f, 0.8f, -3.6f), new Vector3(0.3f, 0.12f, 0.3f), new Vector3(0f, 0f, 90f));
+        Parts.Collider(root, new Vector3(0f, 1.6f, 0f), new Vector3(1.3f, 1.4f, 9f));
+        Parts.Collider(root, new Vector3(0f, 1.3f, 0.6f), new Vector3(11f, 0.2f, 1.8f));
+        Rig.Body(root, 1200f, kinematic: true);
+        var plane = root.AddComponent<AeroPlane>();
+        Rig.Seat(plane, Parts.Point(t, "SitPoint", new Vector3(0f, 1.95f - CarBuilder.SeatDrop, 1.3f)), TriggerNames.HelicopterEnter, TriggerNames.HelicopterExit);
+        Rig.EnterZone(t, plane, new Vector3(-2f, 1.1f, 1.2f), new Vector3(2f, 2.4f, 3f));
+        Rig.Despawn(fuselage, root);
+        VehicleTemplates.FitDamagerSlot(root);
+        return root;
+    }
+
+    public static GameObject Helicopter()
+    {
+        var root = Rig.Root("Helicopter");
+        var t = root.transform;
+        var body = Parts.Paint(new Color(0.1f, 0.14f, 0.3f), "heli blue");
+        var grey = Parts.Paint(new Color(0.3f, 0.3f, 0.32f), "heli grey");
+        var glass = Parts.Glass(new Color(0.15f, 0.2f, 0.3f));
+        var cabin = Parts.Mesh(t, "Cabin", Meshes.Sphere, body, new Vector3(0f, 1.6f, 0.4f), new Vector3(2f, 1.9f, 3.4f));
+        Parts.Box(t, "Windscreen", glass, new Vector3(0f, 1.85f, 1.7f), new Vector3(1.5f, 0.9f, 0.6f), new Vector3(-25f, 0f, 0f));
+        Parts.Box(t, "TailBoom", body, new Vector3(0f, 1.9f, -3.2f), new Vector3(0.35f, 0.35f, 4.6f));
+        Parts.Box(t, "TailFin", grey, new Vector3(0f, 2.5f, -5.4f), new Vector3(0.1f, 1.2f, 0.6f));
+        Parts.Box(t, "Mast", grey, new Vector3(0f, 2.75f, 0.3f), new Vector3(0.2f, 0.5f, 0.2f));
+        var rotor = Parts.Point(t, "MainRotor", new Vector3(0f, 3.05f, 0.3f));
+        Parts.Box(rotor, "BladeA", grey, Vector3.Zero, new Vector3(9f, 0.05f, 0.3f));
+        Parts.Box(rotor, "BladeB", grey, Vector3.Zero, new Vector3(0.3f, 0.05f, 9f));
+        for (int side = -1; side <= 1; side += 2)
+            Parts.Box(t, "Skid", grey, new Vector3(side * 1f, 0.1f, 0.4f), new Vector3(0.1f, 0.1f, 3.2f));
+        Parts.Collider(root, new Vector3(0f, 1.5f, 0.4f), new Vector3(2f, 1.9f, 3.4f));
+        Parts.Collider(root, new Vector3(0f, 0.1f, 0.4f), new Vector3(2.1f, 0.2f, 3.2f));
+        Rig.Body(root, 1800f, kinematic: true);
+        var controller = Parts.Point(t, "Controls", Vector3.Zero).gameObject.AddComponent<HelicopterController>();
+        var heli = root.AddComponent<Helicopter>();
+        heli.helicopterController = controller;
+        Rig.Seat(heli, Parts.Point(t, "SitPoint", new Vector3(-0.4f, 1.3f - CarBuilder.SeatDrop, 0.9f)), TriggerNames.HelicopterEnter, TriggerNames.HelicopterExit);
+        Rig.EnterZone(t, heli, new Vector3(-2f, 1.2f, 0.6f), new Vector3(1.8f, 2.4f, 3f));
+        Rig.Despawn(cabin, root);
+        VehicleTemplates.FitDamagerSlot(root);
+        return root;
+    }
+
+    public static GameObject Horse() => Animal("Horse", new Color(0.45f, 0.28f, 0.14f), new Color(0.12f, 0.08f, 0.05f), 1f, 500f);
+
+    public static GameObject Dog() => Animal("Dog", new Color(0.62f, 0.5f, 0.32f), new Color(0.25f, 0.18f, 0.1f), 0.62f, 120f);
+
+    /// <summary>A four-legged mount: barrel body, neck and head, legs, a saddle to ride astride.</summary>
+    private static GameObject Animal(string name, Color coat, Color mane, float k, float mass)
+    {
+        var root = Rig.Root(name);
+        var t = root.transform;
+        var fur = Parts.Paint(coat, name + " coat");
+        var dark = Parts.Paint(mane, name + " mane");
+        float back = 1.45f * k;
+        var barrel = Parts.Mesh(t, "Body", Meshes.Sphere, fur, new Vector3(0f, back - 0.15f * k, 0f), new Vector3(0.75f, 0.8f, 1.9f) * k);
+        Parts.Box(t, "Neck", fur, new Vector3(0f, back + 0.25f * k, 0.95f * k), new Vector3(0.3f, 0.8f, 0.35f) * k, new Vector3(35f, 0f, 0f));
+        Parts.Box(t, "Head", fur, new Vector3(0f, back + 0.55f * k, 1.35f * k), new Vector3(0.28f, 0.3f, 0.65f) * k, new Vector3(20f, 0f, 0f));
+        Parts.Box(t, "Mane", dark, new Vector3(0f, back + 0.4f * k, 0.88f * k), new Vector3(0.08f, 0.7f, 0.2f) * k, new Vector3(35f, 0f, 0f));
+        Parts.Box(t, "Tail", dark, new Vector3(0f, back - 0.1f * k, -1.05f * k), new Vector3(0.1f, 0.7f, 0.12f) * k, new Vector3(-25f, 0f, 0f));
+        for (int side = -1; side <= 1; side += 2)
+            for (int end = -1; end <= 1; end += 2)
+                Parts.Box(t, "Leg", fur, new Vector3(side * 0.22f * k, back * 0.38f, end * 0.68f * k), new Vector3(0.14f * k, back * 0.78f, 0.16f * k));
+        Parts.Box(t, "Saddle", Parts.Paint(new Color(0.2f, 0.1f, 0.05f), "saddle"), new Vector3(0f, back + 0.22f * k, -0.05f), new Vector3(0.62f, 0.1f, 0.6f) * k);
+        Parts.Collider(root, new Vector3(0f, back * 0.6f, 0f), new Vector3(0.8f * k, back * 1.2f, 2.2f * k));
+        Rig.Body(root, mass, kinematic: true);
+        var animal = root.AddComponent<ControlableAnimal>();
+        var seat = Parts.Point(t, "SitPoint", new Vector3(0f, back + 0.27f * k - 0.62f, -0.05f));
+        var lh = Parts.Point(t, "LeftHandIK", new Vector3(-0.16f, back + 0.5f * k, 0.55f * k));
+        var rh = Parts.Point(t, "RightHandIK", new Vector3(0.16f, back + 0.5f * k, 0.55f * k));
+        Rig.Seat(animal, seat, TriggerNames.BikeEnter, TriggerNames.BikeExit, lh, rh);
+        Rig.EnterZone(t, animal, new Vector3(-1.2f, 1.1f, 0f), new Vector3(1.6f, 2.2f, 2.4f * k + 0.4f));
+        Rig.Despawn(barrel, root);
+        VehicleTemplates.FitDamagerSlot(root);
+        return root;
+    }
+
+    public static GameObject Boat()
+    {
+        var root = Rig.Root("Boat");
+        var t = root.transform;
+        var hullPaint = Parts.Paint(new Color(0.95f, 0.95f, 0.95f), "boat hull");
+        var blue = Parts.Paint(new Color(0.05f, 0.25f, 0.55f), "boat stripe");
+        var hull = Parts.Box(t, "Hull", hullPaint, new Vector3(0f, 0.15f, 0f), new Vector3(2.2f, 0.8f, 5.6f));
+        Parts.Box(t, "Bow", hullPaint, new Vector3(0f, 0.2f, 3.1f), new Vector3(1.6f, 0.7f, 1.1f), new Vector3(0f, 45f, 0f));
+        Parts.Box(t, "Stripe", blue, new Vector3(0f, 0.35f, 0f), new Vector3(2.22f, 0.12f, 5.62f));
+        Parts.Box(t, "Console", blue, new Vector3(0f, 0.85f, 0.4f), new Vector3(0.9f, 0.7f, 0.6f));
+        Parts.Box(t, "Screen", Parts.Glass(new Color(0.15f, 0.2f, 0.3f)), new Vector3(0f, 1.35f, 0.55f), new Vector3(0.9f, 0.35f, 0.05f), new Vector3(-20f, 0f, 0f));
+        Parts.Box(t, "Outboard", Parts.Paint(new Color(0.1f, 0.1f, 0.1f), "motor"), new Vector3(0f, 0.35f, -2.95f), new Vector3(0.4f, 0.9f, 0.4f));
+        var wheelAt = new Vector3(0f, 1.2f, 0.2f);
+        Parts.Mesh(t, "Helm", Meshes.Cylinder, blue, wheelAt, new Vector3(0.34f, 0.03f, 0.34f), new Vector3(65f, 0f, 0f));
+        Parts.Collider(root, new Vector3(0f, 0.15f, 0f), new Vector3(2.2f, 0.8f, 6.2f));
+        Rig.Body(root, 900f, kinematic: true);
+        var boat = root.AddComponent<Boat>();
+        var seat = Parts.Point(t, "SitPoint", new Vector3(0f, 0.75f - CarBuilder.SeatDrop, -0.3f));
+        Rig.Seat(boat, seat, TriggerNames.BoatEnter, TriggerNames.BoatExit,
+            Parts.Point(t, "LeftHandIK", wheelAt + new Vector3(-0.15f, 0.03f, 0f)), Parts.Point(t, "RightHandIK", wheelAt + new Vector3(0.15f, 0.03f, 0f)));
+        Rig.EnterZone(t, boat, new Vector3(0f, 0.9f, 0f), new Vector3(3.6f, 2.6f, 7f));
+        Rig.Despawn(hull, root);
+        VehicleTemplates.FitDamagerSlot(root);
+        return root;
+    }
+}
