@@ -21,6 +21,7 @@ public static class GameContent
     /// <summary>Registers the scenes (0 "Splash", 1 "MainMenu", 2 "GamePlay") and every template.</summary>
     public static void Register(EngineHost host)
     {
+        Vehicles.VehicleTemplates.Register(host);
         host.RegisterScene(Splash, Scenes.SplashScene.Build);
         host.RegisterScene(MainMenu, Scenes.MainMenuScene.Build);
         host.RegisterScene(GamePlay, Scenes.GamePlayScene.Build);

@@ -60,10 +60,12 @@ public class OnFootTests
     private static (TestHost t, GameObject player) City()
     {
         var t = new TestHost();
+        Game.Core.SaveData.isFromMenu = false;
+        Game.Core.SaveData.currentGameMode = Game.Core.GameMode.Simple;
         GameContent.Register(t.Host);
         t.Load(GameContent.GamePlay);
         t.Seconds(1f);
-        return (t, GameObject.FindWithTag("Player"));
+        return (t, Game.Core.GameController.Instance.vehicleInteraction.gameObject);
     }
 
     [Fact]
@@ -90,7 +92,7 @@ public class OnFootTests
         var body = player.GetComponent<Engine.Physics.Rigidbody>();
         body.position = new Vector3(-290f, 0f, -390f); // in the water, ten metres south of the quay wall
         player.transform.position = body.position;
-        var cam = GameObject.FindWithTag("MainCamera").GetComponent<Packages.Character.ThirdPersonCamera>();
+        var cam = Game.Core.GameController.Instance.invectorCamera.GetComponent<Packages.Character.ThirdPersonCamera>();
         cam.ResetBehind();
         t.Seconds(2f);
         Assert.True(swim.isSwimming);
@@ -106,20 +108,13 @@ public class OnFootTests
 [Collection("content")]
 public class WiringTests
 {
-    // Filled by the vehicle and flow content that is not in the scene yet.
-    private static readonly string[] NotYetInTheScene =
-    {
-        "rCC_Camera", "rcc_Canvas", "tankUiBtns",
-        "bikeUI", "bikeCamera",
-    };
-
     [Fact]
-    public void GameController_HasEverySceneFieldSet_ButThoseStillToCome()
+    public void GameController_HasEverySceneFieldSet()
     {
         using var t = new TestHost();
         GameContent.Register(t.Host);
         t.Load(GameContent.GamePlay);
         var missing = Game.Core.GameController.Instance.UnsetSceneFields();
-        Assert.Empty(missing.Except(NotYetInTheScene));
+        Assert.Empty(missing);
     }
 }

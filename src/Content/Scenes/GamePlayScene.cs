@@ -11,6 +11,9 @@ public static class GamePlayScene
     /// <summary>The city plan; the same on every run, so it is made once per process.</summary>
     public static CityLayout Plan => plan ??= new CityLayout();
 
+    /// <summary>The vehicle cameras, controls, placers and traffic of the scene built last (for tests and tools).</summary>
+    public static Vehicles.VehicleSceneParts LastVehicles { get; private set; }
+
     public static void Build()
     {
         // The controller is constructed first: the zones, the wheel and the placers read its Instance when they wake.
@@ -35,6 +38,9 @@ public static class GamePlayScene
         controls.AimToggle.onToggleFalse.AddPersistentListener(aim.SetAim, false);
         VehicleViews.Build(gc);
         WorldSystems.Build(gc, player);
+        var vehicles = LastVehicles = Vehicles.VehicleScene.Build(gc, Plan, controls.Canvas);
+        gc.SimpleModeCars.AddRange(vehicles.SimpleModeCars);
+        gc.StuntModeCars.AddRange(vehicles.StuntModeCars);
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);

@@ -30,6 +30,7 @@ public static class PlayerBuilder
         player.AddComponent<ShooterMeleeInput>();
         player.AddComponent<FootStep>();
         var swimming = player.AddComponent<Swimming>();
+        player.AddComponent<SimpleIK>();
         var seat = player.AddComponent<VehicleInteraction>();
         Fist(player, melee, "LeftFist", new Vector3(-0.35f, 1.2f, 0.45f));
         Fist(player, melee, "RightFist", new Vector3(0.35f, 1.2f, 0.45f));

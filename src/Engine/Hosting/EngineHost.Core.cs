@@ -58,6 +58,23 @@ public sealed partial class EngineHost
 
     internal void ReseedRandom(int seed) => Random = new System.Random(seed);
 
+    /// <summary>
+    /// Marks every object of this host as destroyed (no callbacks run), so a static field that still holds one,
+    /// such as a singleton's instance, reads as unset on the next host.
+    /// </summary>
+    private void RetireObjects()
+    {
+        if (Scenes == null) return;
+        foreach (var root in Scenes.Roots.ToArray()) Hierarchy.Walk(root.transform, Retire);
+        Templates.RetireAll(Retire);
+    }
+
+    private static void Retire(GameObject go)
+    {
+        foreach (var c in go.components) c.IsDestroyed = true;
+        go.IsDestroyed = true;
+    }
+
     // ---- systems ----
 
     /// <summary>The host's system of a type, created on first use.</summary>

@@ -35,6 +35,7 @@ public sealed partial class EngineHost : IDisposable
     public void Dispose()
     {
         DisposeSystems();
+        RetireObjects();
         if (current == this) current = null;
     }
 }

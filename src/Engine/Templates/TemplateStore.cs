@@ -41,6 +41,11 @@ public sealed class TemplateStore
         return go;
     }
 
+    internal void RetireAll(Action<GameObject> retire)
+    {
+        foreach (var go in built.Values) Hierarchy.Walk(go.transform, retire);
+    }
+
     /// <summary>Builds an object hierarchy as template data without registering it (for fixtures and sub-parts).</summary>
     public GameObject Build(Func<GameObject> build)
     {

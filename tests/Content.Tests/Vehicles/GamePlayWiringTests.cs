@@ -21,14 +21,11 @@ public class GamePlayWiringTests : IDisposable
     {
         Reset();
         GameContent.Register(t.Host);
-        VehicleTemplates.Register(t.Host);
         t.Scene("GamePlay+vehicles", () =>
         {
             GamePlayScene.Build();
             gc = GameObject.Find("GameController").GetComponent<GameController>();
-            parts = VehicleScene.Build(gc, GamePlayScene.Plan, null);
-            gc.SimpleModeCars.AddRange(parts.SimpleModeCars);
-            gc.StuntModeCars.AddRange(parts.StuntModeCars);
+            parts = GamePlayScene.LastVehicles;
         });
     }
 
