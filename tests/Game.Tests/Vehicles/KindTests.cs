@@ -19,9 +19,9 @@ public class KindTests : IDisposable
 
     private void Press(string button, int frames = 1)
     {
-        r.Sticks.Hold(button, true);
+        r.TestSticks.Hold(button, true);
         t.Frames(frames);
-        r.Sticks.Hold(button, false);
+        r.TestSticks.Hold(button, false);
         t.Step();
     }
 
@@ -80,7 +80,7 @@ public class KindTests : IDisposable
             tank.gameObject.AddComponent<TankRotator>().rotator = turret;
         });
         if (driven) r.Ride(tank);
-        r.Sticks.Set("Horizontal1", 1f);
+        r.TestSticks.Set("Horizontal1", 1f);
         t.Frames(30);
         Assert.Equal(degrees, Mathf.DeltaAngle(0f, turret.localEulerAngles.Y), 1);
     }
@@ -128,11 +128,11 @@ public class KindTests : IDisposable
             car.brakeLight = high;
         });
         r.Ride(car);
-        r.Sticks.Set("Vertical", 1f);
+        r.TestSticks.Set("Vertical", 1f);
         t.Seconds(2f);
         Assert.False(lamp.materials[1].IsKeywordEnabled(Material.EmissionKeyword));
         Assert.False(flare.activeSelf);
-        r.Sticks.Set("Vertical", -1f); // against the way it rolls: the brake
+        r.TestSticks.Set("Vertical", -1f); // against the way it rolls: the brake
         t.Frames(10);
         Assert.True(car.carController.brakeInput > 0f);
         Assert.True(lamp.materials[1].IsKeywordEnabled(Material.EmissionKeyword));

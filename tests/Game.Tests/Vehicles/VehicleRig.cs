@@ -15,7 +15,7 @@ internal sealed class VehicleRig
     public VehicleInteraction Player;
     public Animator Animator;
     public SimpleIK Ik;
-    public readonly Sticks Sticks = new();
+    public readonly TestSticks TestSticks = new();
 
     private VehicleRig(TestHost t) { T = t; }
 
@@ -23,7 +23,7 @@ internal sealed class VehicleRig
     {
         ResetStatics();
         var rig = new VehicleRig(t);
-        t.Host.Input.AddSource(rig.Sticks);
+        t.Host.Input.AddSource(rig.TestSticks);
         rig.Gc = GameplayFixture.Build(mode).Controller;
         rig.Gc.tankUiBtns = GameplayFixture.Hidden("tankButtons");
         t.Build(() =>

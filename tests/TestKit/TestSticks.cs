@@ -1,7 +1,9 @@
-namespace Game.Tests.Vehicles;
+using Engine;
 
-/// <summary>An on-screen control that is always shown and holds whatever the test sets.</summary>
-internal sealed class Sticks : IVirtualInputSource
+namespace TestKit;
+
+/// <summary>An on-screen control that is always shown and holds whatever the test sets, so device-free tests can steer.</summary>
+public sealed class TestSticks : IVirtualInputSource
 {
     private static readonly string[] AxisNames = { "Horizontal", "Vertical", "Horizontal1", "Vertical1" };
     private static readonly string[] ButtonNames = { "Shoot", "Roll", "Jump" };
@@ -15,6 +17,18 @@ internal sealed class Sticks : IVirtualInputSource
     public bool GetButtonValue(string button) => held.Contains(button);
 
     public void Set(string axis, float value) => axes[axis] = value;
+
+    public void Move(float horizontal, float vertical)
+    {
+        axes["Horizontal"] = horizontal;
+        axes["Vertical"] = vertical;
+    }
+
+    public void Look(float horizontal, float vertical)
+    {
+        axes["Horizontal1"] = horizontal;
+        axes["Vertical1"] = vertical;
+    }
 
     public void Hold(string button, bool value)
     {
