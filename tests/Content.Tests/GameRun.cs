@@ -122,7 +122,11 @@ internal sealed class GameRun : IDisposable
         RateUs.ShowRateUS = null;
         SaveData.isFromMenu = false;
         SaveData.currentGameMode = GameMode.Simple;
+        GameManager.instance = null;
         Packages.Cars.CarSceneManager.activePlayerVehicle = null;
+        Packages.Cars.CarSceneManager.activePlayerCamera = null;
+        Packages.Cars.CarSettings.Instance = null;
+        Packages.Bikes.BikeController.RiderAnimator = null;
     }
 
     public void Dispose()

@@ -19,7 +19,7 @@ public class GamePlayWiringTests : IDisposable
 
     public GamePlayWiringTests()
     {
-        Reset();
+        GameRun.ResetStatics();
         GameContent.Register(t.Host);
         t.Scene("GamePlay+vehicles", () =>
         {
@@ -32,19 +32,9 @@ public class GamePlayWiringTests : IDisposable
     public void Dispose()
     {
         t.Dispose();
-        Reset();
+        GameRun.ResetStatics();
     }
 
-    private static void Reset()
-    {
-        GameController.Instance = null;
-        GameManager.instance = null;
-        CarSceneManager.activePlayerVehicle = null;
-        CarSceneManager.activePlayerCamera = null;
-        CarSettings.Instance = null;
-        BikeController.RiderAnimator = null;
-        SaveData.isFromMenu = false;
-    }
 
     [Fact]
     public void TheScenesOwnEnterButtonAndTrafficObjectAreKept_TheViewsWired_AndParkedCarsAndTrafficAppear()

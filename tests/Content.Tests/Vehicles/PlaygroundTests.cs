@@ -17,7 +17,7 @@ public class PlaygroundTests : IDisposable
 
     public PlaygroundTests()
     {
-        Reset();
+        GameRun.ResetStatics();
         VehicleTemplates.Register(t.Host);
         t.Scene("play", () => w = VehiclePlayground.Build(ads: false));
         t.Load("play");
@@ -27,18 +27,9 @@ public class PlaygroundTests : IDisposable
     public void Dispose()
     {
         t.Dispose();
-        Reset();
+        GameRun.ResetStatics();
     }
 
-    private static void Reset()
-    {
-        GameController.Instance = null;
-        GameManager.instance = null;
-        CarSceneManager.activePlayerVehicle = null;
-        CarSceneManager.activePlayerCamera = null;
-        CarSettings.Instance = null;
-        BikeController.RiderAnimator = null;
-    }
 
     private T Nearest<T>() where T : Vehicle
     {
