@@ -9,6 +9,8 @@ internal sealed partial class GameWindow
     {
         total.Add(frameMs, workMs, renderer.DrawCalls, bytes);
         recent.Add(frameMs, workMs, renderer.DrawCalls, bytes);
+        total.AddParts(worldMs, uiMs, presentMs);
+        recent.AddParts(worldMs, uiMs, presentMs);
         if (!options.Stats || now - lastStatsAt < StatsEverySeconds) return;
         lastStatsAt = now;
         ReportStats("last " + StatsEverySeconds + " s", recent);

@@ -27,6 +27,7 @@ internal sealed partial class GameWindow
     private readonly Ads.AdOverlayDrawer ads = new();
     private SoundOutput sound;
     private bool renderedThisFrame, screenshotTaken, shownSomething;
+    private double worldMs, uiMs, presentMs;
     private int errorsLogged;
     private double lastStatsAt;
 
@@ -107,12 +108,15 @@ internal sealed partial class GameWindow
         ReadDevices();
         Raylib.BeginDrawing();
         renderedThisFrame = false;
+        worldMs = uiMs = 0;
         host.Step(delta);
         // While covered the host skips its render phase: keep the world on screen under the overlay.
         if (!renderedThisFrame) DrawFrame();
         sound.Pump();
         if (last && options.ScreenshotPath != null) Capture();
+        double presentStart = clock.Elapsed.TotalMilliseconds;
         Raylib.EndDrawing();
+        presentMs = clock.Elapsed.TotalMilliseconds - presentStart;
     }
 
     private void ReadDevices()
@@ -128,9 +132,13 @@ internal sealed partial class GameWindow
     {
         renderedThisFrame = true;
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        double t0 = clock.Elapsed.TotalMilliseconds;
         renderer.Draw(host, w, h);
+        double t1 = clock.Elapsed.TotalMilliseconds;
         ui.Draw(host, w, h);
         ads.Draw(host, w, h);
+        worldMs = t1 - t0;
+        uiMs = clock.Elapsed.TotalMilliseconds - t1;
         shownSomething = renderer.DrewWorld || ui.Items > 0;
     }
 

@@ -9,6 +9,8 @@ public sealed partial class CityBuilder
     private const float Y = CityLayout.GroundY;
     private static readonly Mesh UnitCylinder = Mesh.Cylinder(0.5f, 1f, 10);
     private static readonly Mesh UnitSphere = Mesh.Sphere(0.5f, 8, 12);
+    // Lamp heads are small and there are dozens in view: a coarse ball looks the same from the street.
+    private static readonly Mesh LampBall = Mesh.Sphere(0.5f, 4, 8);
 
     private void BuildGround()
     {
@@ -60,7 +62,7 @@ public sealed partial class CityBuilder
         zone.size = new Vector3(0.6f, 6f, 0.6f);
         zone.center = new Vector3(0, 3f, 0);
         Visual(post.transform, "Post", UnitCylinder, paint.Pole, post.transform.position + new Vector3(0, 3f, 0), new Vector3(0.18f, 6f, 0.18f), isStatic: false);
-        Visual(post.transform, "Lamp", UnitSphere, paint.LampHead, post.transform.position + new Vector3(0, 6.1f, 0), new Vector3(0.5f, 0.35f, 0.5f), isStatic: false);
+        Visual(post.transform, "Lamp", LampBall, paint.LampHead, post.transform.position + new Vector3(0, 6.1f, 0), new Vector3(0.5f, 0.35f, 0.5f), isStatic: false);
         blocked.Add(WalkableArea.Rectangle(new Vector3(at.X, Y, at.Z), new Vector2(0.6f, 0.6f)));
     }
 

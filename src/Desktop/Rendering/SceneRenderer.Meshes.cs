@@ -22,6 +22,8 @@ internal sealed unsafe partial class SceneRenderer
     private static readonly Comparison<(float distance, StaticChunk chunk)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
     private uint instanceVbo;
     private int instanceCapacity;
+    // Angle (as radius over distance) below which a dynamic object is not drawn: about two pixels across.
+    private float minVisibleAngle;
 
     private struct TransparentItem
     {
@@ -34,7 +36,8 @@ internal sealed unsafe partial class SceneRenderer
     }
 
     // Near to far, so the depth test rejects hidden pixels before they are shaded (the software rasteriser
-    // gains most from this); chunks wholly beyond opaque fog are skipped, as they would draw as fog.
+    // gains most from this); chunks wholly beyond opaque fog are skipped, as they would draw as fog. Fog goes by
+    // depth along the view axis, so the test does too.
     private void DrawStatics(RenderEnvironment env)
     {
         visibleChunks.Clear();
@@ -46,7 +49,7 @@ internal sealed unsafe partial class SceneRenderer
             {
                 if (!chunk.Gpu.HasPart(0) || !frustum.Intersects(chunk.Bounds)) continue;
                 float d = Vector3.Distance(chunk.Bounds.ClosestPoint(eye), eye);
-                if (d >= fogLimit) continue;
+                if (NearestDepth(chunk.Bounds) >= fogLimit) continue;
                 var cm = chunk.Material;
                 if (cm && cm.isTransparent) AddTransparent(chunk.Gpu, 0, cm, mirror, Vector3.DistanceSquared(chunk.Bounds.center, eye), 0);
                 else visibleChunks.Add((d, chunk));
@@ -62,6 +65,10 @@ internal sealed unsafe partial class SceneRenderer
         }
     }
 
+    // The smallest depth along the view axis of any corner of the box.
+    private float NearestDepth(in Bounds b) =>
+        Vector3.Dot(b.center - eye, camForward) - Vector3.Dot(b.extents, Vector3.Abs(camForward));
+
     private void DrawDynamic(RenderingSystem system)
     {
         activeGroups.Clear();
@@ -69,7 +76,7 @@ internal sealed unsafe partial class SceneRenderer
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (!r.isVisible || r is not MeshRenderer mr || mr.MergedIntoBatch) continue;
+            if (!r.isVisible || r is not MeshRenderer mr || mr.MergedIntoBatch || TooSmallToSee(r.bounds)) continue;
             var mesh = mr.Mesh;
             if (!mesh) continue;
             CollectMesh(mr, meshes.Get(mesh));
@@ -77,6 +84,14 @@ internal sealed unsafe partial class SceneRenderer
         CollectHumanoids(system.Host);
         foreach (var g in activeGroups) DrawGroup(g);
         DropStaleGroups();
+    }
+
+    // A lamp head or a wheel far down the street covers less than a pixel, yet costs the software rasteriser as
+    // much per triangle as a near one: leave out what would round to nothing.
+    private bool TooSmallToSee(in Bounds b)
+    {
+        float radius = b.extents.Length();
+        return radius < Vector3.Distance(b.center, eye) * minVisibleAngle;
     }
 
     private void CollectMesh(MeshRenderer r, GpuMesh gpu)

@@ -15,7 +15,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>A mesh part seen this many times in a frame is drawn in one instanced call.</summary>
     public const int InstanceThreshold = 4;
 
-    private readonly LitProgram lit, litInstanced;
+    // Each shader in two forms, without and with point lights; a frame uses the lighter one when no point light is near.
+    private readonly LitProgram plain, withPoints, plainInstanced, withPointsInstanced;
+    private LitProgram lit, litInstanced;
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly StaticBatcher statics = new();
@@ -28,14 +30,20 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        lit = new LitProgram(ShaderSource.Vertex, ShaderSource.Fragment);
-        litInstanced = new LitProgram(ShaderSource.VertexInstanced, ShaderSource.Fragment);
+        plain = new LitProgram(ShaderSource.Vertex, ShaderSource.Fragment(false));
+        withPoints = new LitProgram(ShaderSource.Vertex, ShaderSource.Fragment(true));
+        plainInstanced = new LitProgram(ShaderSource.VertexInstanced, ShaderSource.Fragment(false));
+        withPointsInstanced = new LitProgram(ShaderSource.VertexInstanced, ShaderSource.Fragment(true));
+        lit = plain;
+        litInstanced = plainInstanced;
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
-        UseInstancing = litInstanced.IsValid && litInstanced.InstanceTransform >= 0 && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
+        UseInstancing = Usable(plainInstanced) && Usable(withPointsInstanced) && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
         instanceVbo = Rlgl.LoadVertexBuffer(null, InstanceData.Stride * 256, true);
         instanceCapacity = 256;
     }
+
+    private static bool Usable(LitProgram p) => p.IsValid && p.InstanceTransform >= 0;
 
     /// <summary>False when the instanced shader is unavailable (or switched off for measuring); every object is then drawn alone.</summary>
     public bool UseInstancing { get; }
@@ -96,7 +104,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         projection = ZMirror.Projection(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
         viewProjection = view * projection;
         frustum = camera.GetFrustum(size);
+        minVisibleAngle = height > 0 ? 2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) / height : 0f;
         lighting.Gather(system, eye);
+        bool points = lighting.PointCount > 0;
+        lit = points ? withPoints : plain;
+        litInstanced = points ? withPointsInstanced : plainInstanced;
+        material.Shader = lit.Shader;
         lit.SetFrame(lighting);
         if (UseInstancing) litInstanced.SetFrame(lighting);
 
@@ -132,7 +145,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         Rlgl.UnloadVertexBuffer(instanceVbo);
-        lit.Unload();
-        litInstanced.Unload();
+        plain.Unload();
+        withPoints.Unload();
+        plainInstanced.Unload();
+        withPointsInstanced.Unload();
     }
 }

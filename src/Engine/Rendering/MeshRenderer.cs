@@ -4,6 +4,9 @@ namespace Engine.Rendering;
 public sealed class MeshRenderer : Renderer
 {
     private MeshFilter filter;
+    private Bounds worldBounds, boundsLocal;
+    private Mesh boundsMesh;
+    private int boundsWorldVersion = -1;
 
     /// <summary>The mesh of the object's filter, or null.</summary>
     public Mesh Mesh
@@ -23,7 +26,17 @@ public sealed class MeshRenderer : Renderer
             var m = Mesh;
             var t = transform;
             if (!m) return new Bounds(t.position, Vector3.Zero);
-            return m.bounds.Transformed(t.localToWorldMatrix);
+            // Asked for every renderer every frame (visibility, drawing) while most never move: keep the last box
+            // until the pose, the mesh or its box changes.
+            var local = m.bounds;
+            if (t.WorldVersion != boundsWorldVersion || !ReferenceEquals(m, boundsMesh) || local.center != boundsLocal.center || local.extents != boundsLocal.extents)
+            {
+                worldBounds = local.Transformed(t.localToWorldMatrix);
+                boundsWorldVersion = t.WorldVersion;
+                boundsMesh = m;
+                boundsLocal = local;
+            }
+            return worldBounds;
         }
     }
 }
