@@ -52,6 +52,30 @@ public class ContentLintTests
         Assert.Equal(plan.LampPosts.Count, poles.Length);
         Assert.All(poles, p => Assert.True(p.transform.childCount > 0));
     }
+
+    [Fact]
+    public void City_IsClosedAllRound_OnLand_OnTheWater_AndHighUp()
+    {
+        using var t = new TestHost();
+        GameContent.Register(t.Host);
+        t.Load(GameContent.GamePlay);
+        t.Step();
+        var w = City.CityLayout.World;
+        // From inside, heading out in each direction at street height, just above the water and high in the air,
+        // something solid stops the way before the map ends.
+        foreach (var (from, dir) in new[]
+                 {
+                     (new Vector3(0f, 3f, 500f), Vector3.UnitZ), (new Vector3(500f, 3f, 0f), Vector3.UnitX),
+                     (new Vector3(-500f, 3f, 0f), -Vector3.UnitX), (new Vector3(0f, 0.5f, -500f), -Vector3.UnitZ),
+                     (new Vector3(-500f, 0.5f, -450f), -Vector3.UnitX), (new Vector3(0f, 150f, 500f), Vector3.UnitZ),
+                 })
+        {
+            Assert.True(Engine.Physics.Physics.Raycast(from, dir, out var hit, 60f), $"nothing stops {dir} from {from}");
+            var p = hit.point;
+            Assert.True(p.X >= w.MinX - 0.01f && p.X <= w.MaxX + 0.01f && p.Z >= w.MinZ - 0.01f && p.Z <= w.MaxZ + 0.01f,
+                $"stopped at {p}, outside the map");
+        }
+    }
 }
 
 [Collection("content")]

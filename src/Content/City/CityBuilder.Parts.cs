@@ -26,6 +26,35 @@ public sealed partial class CityBuilder
         water.layer = 4;
         walkable.Add(WalkableArea.Rectangle(new Vector3(CityLayout.Land.Center.X, Y, CityLayout.Land.Center.Y),
             new Vector2(CityLayout.Land.Width, CityLayout.Land.Depth)));
+        BuildEdge();
+    }
+
+    /// <summary>
+    /// The edge of the map: a sea wall round land and water alike, rising from the sea floor to a little above the
+    /// streets, with an unseen barrier above it, so nobody drives, swims or flies off the world into nothing.
+    /// </summary>
+    private void BuildEdge()
+    {
+        var g = Group("WorldEdge");
+        var w = CityLayout.World;
+        const float thick = 4f, wallTop = Y + 3f, barrierTop = 400f, floor = -14f;
+        var sides = new[]
+        {
+            new Area(w.MinX - thick, w.MinZ - thick, w.MaxX + thick, w.MinZ),
+            new Area(w.MinX - thick, w.MaxZ, w.MaxX + thick, w.MaxZ + thick),
+            new Area(w.MinX - thick, w.MinZ, w.MinX, w.MaxZ),
+            new Area(w.MaxX, w.MinZ, w.MaxX + thick, w.MaxZ),
+        };
+        foreach (var side in sides)
+        {
+            Slab(g, "SeaWall", side, floor, wallTop, paint.Concrete, solid: true, tile: 3f);
+            var barrier = new GameObject("Barrier");
+            barrier.transform.SetParent(g, false);
+            barrier.transform.position = new Vector3(side.Center.X, (wallTop + barrierTop) * 0.5f, side.Center.Y);
+            barrier.AddComponent<BoxCollider>().size = new Vector3(side.Width, barrierTop - wallTop, side.Depth);
+        }
+        // Open sea beyond the wall to the horizon, just under the harbour's water so the two never fight.
+        Visual(g, "OpenSea", Mesh.Plane(4000f, 4000f), paint.Water, new Vector3(0f, -0.3f, 0f), Vector3.One);
     }
 
     private void BuildStreets()
