@@ -198,6 +198,32 @@ public class ScreenWiringTests : IDisposable
     }
 
     [Fact]
+    public void TheCustomizationScreensButtons_StayClearOfTheBottomBanner()
+    {
+        // The menu shows a banner along the bottom 180 of the 1080 reference lines while the screen is open.
+        const float bannerStrip = 180f;
+        var m = Menu();
+        var cc = m.Customization;
+        cc.EnableCustomization(true);
+        t.Step();
+        AssertButtonsAbove(bannerStrip, "overview");
+        cc.SelectItem(0);
+        t.Step();
+        AssertButtonsAbove(bannerStrip, "slot view");
+    }
+
+    private static void AssertButtonsAbove(float strip, string view)
+    {
+        var buttons = EngineObject.FindObjectsOfType<Button>().Where(b => b.gameObject.activeInHierarchy).ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var b in buttons)
+        {
+            var r = b.GetComponent<RectTransform>().ReferenceRect;
+            Assert.True(r.y >= strip, $"{b.name} reaches down to {r.y} in the {view}, under the banner");
+        }
+    }
+
+    [Fact]
     public void TheOutfit_OnThePlayer_PutsOnTheStoredChoices()
     {
         Prefs.SetInt("SelectedItem0", 3);

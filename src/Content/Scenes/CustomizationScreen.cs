@@ -37,14 +37,14 @@ public static class CustomizationScreen
         for (int i = 0; i < slots.Length; i++)
         {
             var button = UiKit.Button(column.rectTransform, "Slot" + i, CharacterOutfit.SlotNames[i],
-                Placement.At(Anchors.TopCenter, new Vector2(0f, -200f - i * 125f), new Vector2(440f, 105f)), UiKit.Primary);
+                Placement.At(Anchors.TopCenter, new Vector2(0f, -180f - i * 115f), new Vector2(440f, 100f)), UiKit.Primary);
             button.onClick.AddPersistentListener(cc.SelectItem, i);
             items[i] = new ItemsData { Camera = cameraOf[i], m_Button = button, ItemVariants = slots[i] };
         }
 
         var toMenu = UiKit.Button(canvas, "MenuButton", "MENU", Placement.At(Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 96f)), UiKit.Quiet);
         toMenu.onClick.AddPersistentListener(cc.EnableCustomization, false);
-        var next = UiKit.Button(canvas, "ContinueButton", "CONTINUE", Placement.At(Anchors.BottomRight, new Vector2(-60f, 150f), new Vector2(420f, 124f)), UiKit.Go, 54f);
+        var next = UiKit.Button(canvas, "ContinueButton", "CONTINUE", Placement.At(Anchors.BottomRight, new Vector2(-60f, UiKit.BannerStrip + 40f), new Vector2(420f, 124f)), UiKit.Go, 54f);
         next.onClick.AddPersistentListener(menu.ContinueFromCustomization);
         var hint = UIBuilder.Text(canvas, "Hint", "Pick a slot to change it", Placement.At(Anchors.TopCenter, new Vector2(270f, -70f), new Vector2(900f, 70f)), 44f, UiKit.Muted);
 
@@ -52,7 +52,7 @@ public static class CustomizationScreen
         left.onClick.AddPersistentListener(cc.LeftClick);
         var right = UiKit.Button(canvas, "RightArrow", ">", Placement.At(Anchors.MiddleRight, new Vector2(-110f, 0f), new Vector2(130f, 160f)), UiKit.Quiet, 90f);
         right.onClick.AddPersistentListener(cc.RightClick);
-        var select = UiKit.Button(canvas, "SelectButton", CharacterCustomization.SelectText, Placement.At(Anchors.BottomRight, new Vector2(-60f, 150f), new Vector2(420f, 124f)), UiKit.Go, 54f);
+        var select = UiKit.Button(canvas, "SelectButton", CharacterCustomization.SelectText, Placement.At(Anchors.BottomRight, new Vector2(-60f, UiKit.BannerStrip + 40f), new Vector2(420f, 124f)), UiKit.Go, 54f);
         select.onClick.AddPersistentListener(cc.SelectVariant);
         var done = UiKit.Button(canvas, "BackButton", "BACK", Placement.At(Anchors.TopRight, new Vector2(-40f, -40f), new Vector2(260f, 96f)), UiKit.Quiet);
         done.onClick.AddPersistentListener(cc.DefaultView);

@@ -77,9 +77,10 @@ internal sealed class AdOverlayDrawer
         };
         Centred(kind, new Rectangle(0, height * 0.30f, width, 80 * s), 64 * s, Accent);
         Centred(string.IsNullOrEmpty(card.Placement) ? card.Network : card.Placement, new Rectangle(0, height * 0.42f, width, 60 * s), 40 * s, Color.White);
+        // The ad never closes by itself (the player closes it with X), so say when it ends, not when it closes.
         string left = card.SecondsLeft > 0
-            ? "closes in " + Math.Ceiling(card.SecondsLeft).ToString(CultureInfo.InvariantCulture) + " s"
-            : "finished";
+            ? "ends in " + Math.Ceiling(card.SecondsLeft).ToString(CultureInfo.InvariantCulture) + " s"
+            : card.CanClose ? "finished: close it with X" : "finished";
         Centred(left, new Rectangle(0, height * 0.55f, width, 50 * s), 36 * s, Color.LightGray);
         if (card.Format == AdFormat.Rewarded)
             Centred(card.WatchedToEnd ? "reward earned: close to collect it" : "watch to the end to earn the reward",
@@ -105,6 +106,14 @@ internal sealed class AdOverlayDrawer
         var font = Raylib.GetFontDefault();
         float spacing = fontSize / 10f;
         var measured = Raylib.MeasureTextEx(font, text, fontSize, spacing);
+        // A long placement name in a narrow MREC: shrink the text to the box rather than spill over its edges.
+        float room = box.Width * 0.94f;
+        if (measured.X > room && fontSize > 10)
+        {
+            fontSize = Math.Max(10, (int)(fontSize * room / measured.X));
+            spacing = fontSize / 10f;
+            measured = Raylib.MeasureTextEx(font, text, fontSize, spacing);
+        }
         var at = new Vector2(box.X + (box.Width - measured.X) / 2, box.Y + (box.Height - measured.Y) / 2);
         Raylib.DrawTextEx(font, text, at, fontSize, spacing, colour);
     }
