@@ -9,6 +9,8 @@ namespace Content.Scenes;
 /// </summary>
 public sealed class OnFootCanvas
 {
+    private const float Lift = UiKit.ControlsLift;
+
     public Canvas Canvas;
     public GameObject CharacterUI;
     public OnScreenStick MoveStick, LookStick;
@@ -25,19 +27,19 @@ public sealed class OnFootCanvas
         var root = ui.Canvas.GetComponent<RectTransform>();
         ui.CharacterUI = UIBuilder.Rect(root, "CharacterUI", Placement.Stretch()).gameObject;
         var c = ui.CharacterUI.GetComponent<RectTransform>();
-        ui.MoveStick = UIBuilder.Stick(c, "MoveStick", Placement.At(Anchors.BottomLeft, new Vector2(80, 80), new Vector2(300, 300)));
-        ui.LookStick = UIBuilder.Stick(c, "LookStick", Placement.At(Anchors.BottomRight, new Vector2(-560, 60), new Vector2(220, 220)), "Horizontal1", "Vertical1");
-        ui.Shoot = UIBuilder.VirtualButton(c, "Shoot", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-80, 120), new Vector2(200, 200)), "Shoot");
-        ui.Jump = UIBuilder.VirtualButton(c, "Jump", "JUMP", Placement.At(Anchors.BottomRight, new Vector2(-320, 60), new Vector2(150, 150)), "Jump");
-        ui.Roll = UIBuilder.VirtualButton(c, "Roll", "ROLL", Placement.At(Anchors.BottomRight, new Vector2(-300, 250), new Vector2(130, 130)), "Roll");
-        ui.Aim = UIBuilder.Button(c, "Aim", "AIM", Placement.At(Anchors.BottomRight, new Vector2(-110, 360), new Vector2(140, 90)));
+        ui.MoveStick = UIBuilder.Stick(c, "MoveStick", Placement.At(Anchors.BottomLeft, new Vector2(80, 80 + Lift), new Vector2(300, 300)));
+        ui.LookStick = UIBuilder.Stick(c, "LookStick", Placement.At(Anchors.BottomRight, new Vector2(-560, 60 + Lift), new Vector2(220, 220)), "Horizontal1", "Vertical1");
+        ui.Shoot = UIBuilder.VirtualButton(c, "Shoot", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-80, 120 + Lift), new Vector2(200, 200)), "Shoot");
+        ui.Jump = UIBuilder.VirtualButton(c, "Jump", "JUMP", Placement.At(Anchors.BottomRight, new Vector2(-320, 60 + Lift), new Vector2(150, 150)), "Jump");
+        ui.Roll = UIBuilder.VirtualButton(c, "Roll", "ROLL", Placement.At(Anchors.BottomRight, new Vector2(-300, 250 + Lift), new Vector2(130, 130)), "Roll");
+        ui.Aim = UIBuilder.Button(c, "Aim", "AIM", Placement.At(Anchors.BottomRight, new Vector2(-110, 360 + Lift), new Vector2(140, 90)));
         ui.AimToggle = ui.Aim.gameObject.AddComponent<MyToggle>();
         ui.Aim.onClick.AddPersistentListener(ui.AimToggle.ToggleInteract);
-        ui.Dash = UIBuilder.Button(c, "Dash", "DASH", Placement.At(Anchors.BottomRight, new Vector2(-110, 470), new Vector2(140, 90)));
+        ui.Dash = UIBuilder.Button(c, "Dash", "DASH", Placement.At(Anchors.BottomRight, new Vector2(-110, 470 + Lift), new Vector2(140, 90)));
         ui.PowerUps = UIBuilder.Text(ui.Dash.GetComponent<RectTransform>(), "PowerUpCount", "3",
             Placement.At(Anchors.TopRight, new Vector2(20, 20), new Vector2(56, 56)), 32f, Badge, TextAnchor.MiddleCenter, bold: true);
         ui.WeaponWheel = UIBuilder.Button(c, "WeaponWheel", "WEAPONS", Placement.At(Anchors.TopRight, new Vector2(-40, -150), new Vector2(220, 90)));
-        ui.Enter = UIBuilder.Button(c, "EnterButton", "ENTER (E)", Placement.At(Anchors.MiddleRight, new Vector2(-60, 80), new Vector2(240, 100)));
+        ui.Enter = UIBuilder.Button(c, "EnterButton", "ENTER (E)", Placement.At(Anchors.BottomRight, new Vector2(-280, 490 + Lift), new Vector2(240, 100)));
         // The enter button's first child is its ad badge; the label comes after it.
         var badge = UIBuilder.Text(ui.Enter.GetComponent<RectTransform>(), "AdBadge", "AD",
             Placement.At(Anchors.TopLeft, new Vector2(-14, 14), new Vector2(60, 40)), 26f, Badge, TextAnchor.MiddleCenter, bold: true);

@@ -25,6 +25,9 @@ internal static class UiKit
     /// <summary>Height of the bottom banner's strip: buttons along the bottom edge sit above it.</summary>
     public const float BannerStrip = 180f;
 
+    /// <summary>How far the play controls along the bottom edge are raised so the banner never covers them.</summary>
+    public const float ControlsLift = BannerStrip - 50f;
+
     /// <summary>A hidden, modal, full-screen dimmed layer with a card at <paramref name="offset"/> from the centre (beside the ads unless given); returns the layer and the card.</summary>
     public static (Panel layer, RectTransform card) Dialog(Component parent, string name, Vector2 size, string title, Color? dim = null, Vector2? offset = null)
     {

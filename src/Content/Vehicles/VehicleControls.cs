@@ -13,16 +13,17 @@ internal static class VehicleControls
     private const int SortingOrder = 10;
 
     private static readonly Vector2 Pad = new(170f, 170f);
+    private const float Lift = Scenes.UiKit.ControlsLift;
 
     /// <summary>Steer left and right, brake, gas and handbrake pedals, and the exit button; hidden.</summary>
     public static GameObject Car(GameController gc)
     {
         var panel = UIBuilder.Canvas("CarControls", SortingOrder);
-        UIBuilder.Pedal(panel, "SteerLeft", "<", Placement.At(Anchors.BottomLeft, new Vector2(60f, 60f), Pad), "Horizontal", -1f);
-        UIBuilder.Pedal(panel, "SteerRight", ">", Placement.At(Anchors.BottomLeft, new Vector2(260f, 60f), Pad), "Horizontal", 1f);
-        UIBuilder.Pedal(panel, "Gas", "GAS", Placement.At(Anchors.BottomRight, new Vector2(-60f, 60f), new Vector2(170f, 250f)), "Vertical", 1f);
-        UIBuilder.Pedal(panel, "Brake", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-260f, 60f), Pad), "Vertical", -1f);
-        UIBuilder.VirtualButton(panel, "Handbrake", "HAND", Placement.At(Anchors.BottomRight, new Vector2(-460f, 70f), new Vector2(150f, 150f)), "Jump");
+        UIBuilder.Pedal(panel, "SteerLeft", "<", Placement.At(Anchors.BottomLeft, new Vector2(60f, 60f + Lift), Pad), "Horizontal", -1f);
+        UIBuilder.Pedal(panel, "SteerRight", ">", Placement.At(Anchors.BottomLeft, new Vector2(260f, 60f + Lift), Pad), "Horizontal", 1f);
+        UIBuilder.Pedal(panel, "Gas", "GAS", Placement.At(Anchors.BottomRight, new Vector2(-60f, 60f + Lift), new Vector2(170f, 250f)), "Vertical", 1f);
+        UIBuilder.Pedal(panel, "Brake", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-260f, 60f + Lift), Pad), "Vertical", -1f);
+        UIBuilder.VirtualButton(panel, "Handbrake", "HAND", Placement.At(Anchors.BottomRight, new Vector2(-460f, 70f + Lift), new Vector2(150f, 150f)), "Jump");
         Exit(panel, gc);
         panel.gameObject.SetActive(false);
         return panel.gameObject;
@@ -42,8 +43,8 @@ internal static class VehicleControls
     public static GameObject Bike(GameController gc)
     {
         var panel = UIBuilder.Canvas("BikeControls", SortingOrder);
-        UIBuilder.Stick(panel, "Ride", Placement.At(Anchors.BottomLeft, new Vector2(60f, 60f), new Vector2(320f, 320f)), "Horizontal", "Vertical");
-        UIBuilder.VirtualButton(panel, "Brake", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-60f, 60f), new Vector2(200f, 200f)), "Jump");
+        UIBuilder.Stick(panel, "Ride", Placement.At(Anchors.BottomLeft, new Vector2(60f, 60f + Lift), new Vector2(320f, 320f)), "Horizontal", "Vertical");
+        UIBuilder.VirtualButton(panel, "Brake", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-60f, 60f + Lift), new Vector2(200f, 200f)), "Jump");
         Exit(panel, gc);
         panel.gameObject.SetActive(false);
         return panel.gameObject;

@@ -58,6 +58,33 @@ public class GamePlayWiringTests : IDisposable
     }
 
     [Fact]
+    public void PlayControls_SitAboveTheBottomBanner_AndNeverOverlap()
+    {
+        // Gameplay shows a banner along the bottom 180 of the 1080 reference lines.
+        const float bannerStrip = 180f;
+        t.Load("GamePlay+vehicles");
+        gc.enterBtn.SetActive(true);
+        foreach (var (name, panel) in new[] { ("on foot", gc.characterUI), ("car", gc.rcc_Canvas), ("tank", gc.tankUiBtns), ("bike", gc.bikeUI) })
+        {
+            bool was = panel.activeSelf;
+            panel.SetActive(true);
+            t.Step();
+            var controls = new List<GameObject>();
+            foreach (var c in panel.GetComponentsInChildren<Engine.UI.Selectable>()) controls.Add(c.gameObject);
+            foreach (var c in panel.GetComponentsInChildren<Engine.UI.OnScreenControl>()) controls.Add(c.gameObject);
+            var rects = controls.Distinct().Where(c => c.activeInHierarchy)
+                .Select(c => (go: c, r: c.GetComponent<Engine.UI.RectTransform>().ReferenceRect)).ToList();
+            Assert.NotEmpty(rects);
+            foreach (var (go, r) in rects) Assert.True(r.y >= bannerStrip, $"{name}: {go.name} reaches down to {r.y}, under the banner");
+            for (int i = 0; i < rects.Count; i++)
+                for (int j = i + 1; j < rects.Count; j++)
+                    if (rects[i].r.Overlaps(rects[j].r))
+                        Assert.Fail($"{name}: {rects[i].go.name} {rects[i].r} overlaps {rects[j].go.name} {rects[j].r}");
+            panel.SetActive(was);
+        }
+    }
+
+    [Fact]
     public void InTheCity_ThePlayerGetsIntoTheNearestParkedCar_AndOutAgain()
     {
         t.Load("GamePlay+vehicles");
