@@ -77,6 +77,10 @@ internal static class PlacerSpots
                 spots.Add((new Vector3((plan.StreetsX[i] + plan.StreetsX[i + 1]) * 0.5f, y, z - KerbOffset), 90f));
         var from = plan.SimpleSpawn;
         spots.Sort((a, b) => Vector3.DistanceSquared(a.position, from).CompareTo(Vector3.DistanceSquared(b.position, from)));
+        // The first car waits at the kerb a few steps ahead of the spawn, in view from the first frame (the player
+        // starts facing north on the sidewalk east of its street).
+        float street = plan.StreetsX.OrderBy(x => MathF.Abs(x - from.X)).First();
+        spots.Insert(0, (new Vector3(street + KerbOffset, y, from.Z + 8f), 0f));
         return spots;
     }
 }
