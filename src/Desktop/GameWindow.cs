@@ -21,7 +21,7 @@ internal sealed partial class GameWindow
     private readonly LaunchOptions options;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameStats total = new(), recent = new();
-    private readonly IDeviceState devices = new RaylibDeviceState();
+    private readonly RaylibDeviceState devices = new();
     private SceneRenderer renderer;
     private Ui.UiDrawer ui;
     private readonly Ads.AdOverlayDrawer ads = new();
@@ -123,6 +123,7 @@ internal sealed partial class GameWindow
     {
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
+        devices.BeginFrame();
         InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
         ads.RouteClick(host, host.Input.Device, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) widgets?.TypeCharacter(c);

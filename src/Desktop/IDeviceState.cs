@@ -6,6 +6,8 @@ namespace Desktop;
 public interface IDeviceState
 {
     bool IsKeyDown(KeyboardKey key);
+    /// <summary>True when the key went down since the last frame, even if it is already up again (a quick tap).</summary>
+    bool WasKeyTapped(KeyboardKey key);
     bool IsMouseButtonDown(MouseButton button);
     /// <summary>Pointer in window pixels, origin at the top left (y down), as the window reports it.</summary>
     Vector2 MousePosition { get; }

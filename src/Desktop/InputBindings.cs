@@ -92,7 +92,8 @@ public static class InputBindings
         // Several sources may hold one key code (Enter and keypad Enter, E and the pad's X): release all, then press.
         foreach (var (_, code) in Keys) device.SetKey(code, false);
         foreach (var (_, code) in PadKeys) device.SetKey(code, false);
-        foreach (var (key, code) in Keys) if (state.IsKeyDown(key)) device.SetKey(code, true);
+        // A tap shorter than a frame still counts: the key reads as down for this one frame.
+        foreach (var (key, code) in Keys) if (state.IsKeyDown(key) || state.WasKeyTapped(key)) device.SetKey(code, true);
         foreach (var (button, code) in MouseButtons) device.SetKey(code, state.IsMouseButtonDown(button));
         if (!state.GamepadAvailable) return;
         foreach (var (button, code) in PadKeys)
@@ -130,7 +131,7 @@ public static class InputBindings
         foreach (var name in VirtualButtons)
         {
             bool held = false;
-            foreach (var (key, button) in ButtonKeys) held |= button == name && state.IsKeyDown(key);
+            foreach (var (key, button) in ButtonKeys) held |= button == name && (state.IsKeyDown(key) || state.WasKeyTapped(key));
             if (!pointerOnUi)
                 foreach (var (mb, button) in MouseVirtualButtons) held |= button == name && state.IsMouseButtonDown(mb);
             if (state.GamepadAvailable)

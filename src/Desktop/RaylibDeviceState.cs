@@ -6,8 +6,20 @@ namespace Desktop;
 internal sealed class RaylibDeviceState : IDeviceState
 {
     private const int Pad = 0;
+    private readonly HashSet<KeyboardKey> tapped = new();
+
+    /// <summary>
+    /// Takes this frame's key presses from the library's queue. A tap that goes down and up between two frames
+    /// leaves the key up when it is read, but the queue still holds the press.
+    /// </summary>
+    public void BeginFrame()
+    {
+        tapped.Clear();
+        for (int k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tapped.Add((KeyboardKey)k);
+    }
 
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
+    public bool WasKeyTapped(KeyboardKey key) => tapped.Contains(key);
     public bool IsMouseButtonDown(MouseButton button) => Raylib.IsMouseButtonDown(button);
     public Vector2 MousePosition => Raylib.GetMousePosition();
     public Vector2 MouseDelta => Raylib.GetMouseDelta();

@@ -6,6 +6,8 @@ namespace Desktop.Tests;
 internal sealed class FakeDevices : IDeviceState
 {
     public readonly HashSet<KeyboardKey> Keys = new();
+    /// <summary>Keys pressed and released again since the last frame.</summary>
+    public readonly HashSet<KeyboardKey> Taps = new();
     public readonly HashSet<MouseButton> Mouse = new();
     public readonly Dictionary<GamepadAxis, float> Axes = new();
     public readonly HashSet<GamepadButton> PadButtons = new();
@@ -13,6 +15,7 @@ internal sealed class FakeDevices : IDeviceState
     public Vector2 Pointer, Delta, Screen = new(1280, 720);
 
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
+    public bool WasKeyTapped(KeyboardKey key) => Taps.Contains(key);
     public bool IsMouseButtonDown(MouseButton button) => Mouse.Contains(button);
     public Vector2 MousePosition => Pointer;
     public Vector2 MouseDelta => Delta;

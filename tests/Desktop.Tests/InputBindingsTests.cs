@@ -69,6 +69,23 @@ public class InputBindingsTests
         Assert.False(device.IsHeld(code));
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.E, KeyCode.E, null)]
+    [InlineData(KeyboardKey.R, KeyCode.R, null)]
+    [InlineData(KeyboardKey.Space, KeyCode.Space, "Jump")]
+    public void ATapShorterThanAFrame_StillReachesTheGame_ForOneFrame(KeyboardKey key, KeyCode code, string button)
+    {
+        var (device, state) = Fresh();
+        state.Taps.Add(key); // went down and up again before the frame read the keyboard
+        InputBindings.Apply(state, device);
+        Assert.True(device.IsHeld(code));
+        if (button != null) Assert.True(device.Buttons[button]);
+        state.Taps.Clear();
+        InputBindings.Apply(state, device);
+        Assert.False(device.IsHeld(code));
+        if (button != null) Assert.False(device.Buttons[button]);
+    }
+
     [Fact]
     public void Pointer_IsWrittenWithTheOriginAtTheBottomLeft()
     {
