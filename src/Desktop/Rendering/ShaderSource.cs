@@ -52,10 +52,7 @@ void main()
 {
     vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
     fragWorld = world.xyz;
-    // Copies are translated, rotated and scaled, never sheared: dividing each axis by its squared length gives
-    // the inverse transpose without inverting a matrix per vertex.
-    mat3 m = mat3(instanceTransform);
-    fragNormal = mat3(m[0] / dot(m[0], m[0]), m[1] / dot(m[1], m[1]), m[2] / dot(m[2], m[2])) * vertexNormal;
+    fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
     fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
     fragColor = vertexColor * instanceColor;
     lightVertex(fragWorld, fragNormal);
