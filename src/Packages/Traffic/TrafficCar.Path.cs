@@ -7,6 +7,9 @@ public partial class TrafficCar
     private const float TurnSpeed = 6f;
     private const float HoldAhead = 14f;   // metres before the lane's end at which the junction is asked for
     private const float LostDistance = 8f; // this far off its path, the car gives up driving
+    // Held up this long by something ahead, a car lets go of the junction it waits for and asks for none, so a
+    // car that came onto the lane in front of it can cross instead of both waiting for ever.
+    private const float GiveUpHoldAfter = 1.5f;
 
     private float WantedSpeed(float dt)
     {
@@ -20,7 +23,13 @@ public partial class TrafficCar
         }
         else if (IsTurn()) wanted = MathF.Min(wanted, TurnSpeed);
         float ahead = SenseAhead();
-        if (ahead < float.MaxValue) wanted = MathF.Min(wanted, MathF.Max(0f, ahead - 2f) * 1.1f);
+        heldUp = false;
+        if (ahead < float.MaxValue)
+        {
+            float safe = MathF.Max(0f, ahead - 2f) * 1.1f;
+            heldUp = safe < 0.2f;
+            wanted = MathF.Min(wanted, safe);
+        }
         return wanted;
     }
 
@@ -30,6 +39,7 @@ public partial class TrafficCar
         if (nextLane < 0) nextLane = net.NextLane(lane);
         if (nextLane < 0) return false;
         if (holding == junction) return true;
+        if (heldUpFor > GiveUpHoldAfter) return false;
         if (!system || !system.TryHoldJunction(junction, this)) return false;
         holding = junction;
         return true;

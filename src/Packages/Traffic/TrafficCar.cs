@@ -39,8 +39,8 @@ public partial class TrafficCar : Behaviour
     private readonly RaycastHit[] hits = new RaycastHit[8];
     private TrafficNetwork net;
     private int lane = -1, nextLane = -1, holding = -1;
-    private float along, speedNow, knockedFor, blockedFor, spin;
-    private bool inJunction;
+    private float along, speedNow, knockedFor, blockedFor, heldUpFor, spin;
+    private bool inJunction, heldUp;
     private Vector3 curveA, curveB, curveC;
     private float curveLength;
 
@@ -79,7 +79,7 @@ public partial class TrafficCar : Behaviour
         nextLane = -1;
         along = distance;
         inJunction = false;
-        knockedFor = blockedFor = 0f;
+        knockedFor = blockedFor = heldUpFor = 0f;
         speedNow = startSpeed;
         var l = net.Lane(lane);
         var pose = Quat.LookRotation(l.direction, Vector3.UnitY);
@@ -114,6 +114,8 @@ public partial class TrafficCar : Behaviour
         speedNow = wanted > speedNow ? MathF.Min(wanted, speedNow + acceleration * dt) : MathF.Max(wanted, speedNow - braking * dt);
         if (speedNow < 0.2f && wanted < 0.2f) blockedFor += dt;
         else blockedFor = 0f;
+        heldUpFor = heldUp && speedNow < 0.2f ? heldUpFor + dt : 0f;
+        if (heldUpFor > GiveUpHoldAfter && holding >= 0 && !inJunction) ReleaseJunction();
         Advance(speedNow * dt);
         Steer(dt);
     }

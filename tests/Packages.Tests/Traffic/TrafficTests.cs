@@ -94,6 +94,26 @@ public class TrafficTests
         Assert.False(a.isKnocked || b.isKnocked);
     }
 
+    [Fact]
+    public void ACarPlacedBetweenAJunctionsHolderAndTheJunction_DoesNotJamThem()
+    {
+        // The rear car holds the junction; a car that comes onto the lane ahead of it (a spawn out of sight)
+        // must not wait for the junction forever while the holder waits behind it.
+        using var t = new TestHost();
+        t.Build(() => CarScene.Ground(2000f));
+        var net = TrafficScene.Network();
+        var system = NewSystem(t, net, 0);
+        int lane = TrafficScene.LaneBetween(net, new Vector3(100f, 0f, 0f), new Vector3(100f, 0f, 100f));
+        var holder = TrafficScene.Placed(t, net, lane, 70f, system);
+        t.Step(0.02f);
+        Assert.True(holder.heldJunction >= 0);
+        var ahead = TrafficScene.Placed(t, net, lane, 77f, system);
+        t.Drive(15f);
+        Assert.NotEqual(lane, ahead.currentLane);
+        Assert.NotEqual(lane, holder.currentLane);
+        Assert.False(ahead.isKnocked || holder.isKnocked);
+    }
+
     private static bool Near(TrafficCar car, Vector3 junction)
     {
         var d = car.transform.position - junction;
