@@ -113,7 +113,7 @@ public class RemoteConfigHostileFileTests
         config.Fetch(TimeSpan.Zero, outcome => steps.Add(outcome.ToString()));
         t.Seconds(0.6f);
         // The document is read off the frame: the fetch is still pending until the worker is done.
-        Assert.True(config.ReadInProgress.Wait(TimeSpan.FromSeconds(30)));
+        Assert.True(((IAsyncResult)config.ReadInProgress).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)));
         t.Until(() => steps.Count > 0, 5);
         Assert.Equal(["Completed"], steps);
         config.Activate(_ => steps.Add("activated"));
