@@ -1,0 +1,8 @@
+namespace Game.World;
+
+public partial class PoliceMan
+{
+    private void HitVehicle(Transform t)
+    {
+    }
+}
