@@ -16,12 +16,7 @@ public partial class PoliceMan
     /// <summary>A hit: ignored once dead, or when the damage is no number or negative; at no health left the officer dies.</summary>
     public void ApplyDamage(float damage)
     {
-        if (isdead) return;
-        if (!float.IsFinite(damage) || damage < 0f)
-        {
-            Debug.LogWarning($"POLICE: a hit on '{name}' has damage {damage}; ignored.");
-            return;
-        }
+        if (isdead || !DamageSeams.IsUsable(damage, this)) return;
         health -= damage;
         if (health <= 0f) Die();
     }
@@ -45,7 +40,8 @@ public partial class PoliceMan
             character.TakeDamage(new vDamage { damageSenderType = DamageSenderType.Police, damageValue = damageValue });
             return;
         }
-        HitVehicle(t);
+        var damager = t.GetComponentInChildren<Damager>();
+        if (damager) damager.ApplyDamage(damageValue);
     }
 
     /// <summary>
@@ -83,6 +79,8 @@ public partial class PoliceMan
         }
         var t = transform;
         var pistol = Instantiate(gc.pistolPickup, t.position, t.rotation);
-        Destroy(pistol, DropLifetime);
+        var pickup = pistol.GetComponent<PickupItem>();
+        if (pickup) pickup.lifetime = DropLifetime;
+        else Destroy(pistol, DropLifetime);
     }
 }

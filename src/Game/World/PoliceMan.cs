@@ -9,7 +9,7 @@ namespace Game.World;
 /// officer drops a pistol, the wanted level gains 3 points, and the body goes 5 seconds later. Without a wanted-level
 /// system it stays inert. Shooting and dying live in PoliceMan.Combat.cs.
 /// </summary>
-public partial class PoliceMan : Behaviour
+public partial class PoliceMan : Behaviour, IDamageable
 {
     public PoliceGunType gunType;
     public GameObject pistolHolder;

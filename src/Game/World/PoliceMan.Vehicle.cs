@@ -1,8 +1,0 @@
-namespace Game.World;
-
-public partial class PoliceMan
-{
-    private void HitVehicle(Transform t)
-    {
-    }
-}
