@@ -78,6 +78,7 @@ public partial class GameController : Behaviour
         ReportUnsetFields();
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
+        Settings.ApplyLookSensitivity();
         AdsFunctions.ShowBanner();
         AdsFunctions.HideNative();
         SetCheatBadge();
