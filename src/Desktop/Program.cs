@@ -15,6 +15,7 @@ public static class Program
 
         GameOptions.Apply(options);
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = options.DataDirectory });
+        host.OpenUrl = SystemOpener.Open;
         var scenes = SceneCatalog.Register(host);
         if (options.ListScenes)
         {

@@ -53,7 +53,7 @@ public sealed partial class EngineHost
         Templates = new TemplateStore();
         Instantiator = new Instantiator(this);
         Input = new InputSystem(this);
-        Random = new System.Random(options.RandomSeed != 0 ? options.RandomSeed : Environment.TickCount);
+        Random = new System.Random(options.RandomSeed != 0 ? options.RandomSeed : System.Random.Shared.Next());
     }
 
     internal void ReseedRandom(int seed) => Random = new System.Random(seed);

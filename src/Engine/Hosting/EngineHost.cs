@@ -29,7 +29,7 @@ public sealed partial class EngineHost : IDisposable
     internal void WriteLog(LogLevel level, string text)
     {
         Logged?.Invoke(level, text);
-        if (EchoLogToConsole) Console.Error.WriteLine(Debug.Prefix(level) + text);
+        if (EchoLogToConsole) Debug.WriteToConsole(level, text);
     }
 
     public void Dispose()

@@ -58,7 +58,7 @@ public partial class ThirdPersonController
         if (damage == null) throw new ArgumentNullException(nameof(damage), "TakeDamage needs a damage record: pass new vDamage(value).");
         InitHealth();
         if (health <= 0f) return;
-        if (!float.IsFinite(damage.damageValue))
+        if (!float.IsFinite(damage.damageValue) || damage.damageValue < 0f)
         {
             Debug.LogWarning($"CHAR: a hit on '{name}' has damage {damage.damageValue}; ignored.");
             return;

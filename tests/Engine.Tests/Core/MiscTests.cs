@@ -61,6 +61,23 @@ public class MiscTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.com", false)]
     [InlineData("", false)]
+    [InlineData("https://a@b.example/", false)]
+    [InlineData("https://user:pw@example.com/privacy", false)]
+    [InlineData("http://localhost:8080/", false)]
+    [InlineData("http://api.localhost/", false)]
+    [InlineData("http://127.0.0.1/", false)]
+    [InlineData("http://2130706433/", false)]
+    [InlineData("http://[::1]/", false)]
+    [InlineData("http://[::ffff:192.168.1.1]/", false)]
+    [InlineData("http://10.0.0.5/admin", false)]
+    [InlineData("http://172.20.1.1/", false)]
+    [InlineData("http://192.168.1.1/", false)]
+    [InlineData("http://169.254.169.254/latest", false)]
+    [InlineData("http://[fd00::1]/", false)]
+    [InlineData("http://router/", false)]
+    [InlineData("http://printer.local/", false)]
+    [InlineData("https://8.8.8.8/", true)]
+    [InlineData("https://play.example.org/store?id=com.opencity.game&x=a@b", true)]
     public void OpenUrl_AcceptsOnlyAbsoluteHttpLinks(string url, bool opened)
     {
         using var t = new TestHost();
