@@ -11,6 +11,9 @@ public static class Layers
     /// <summary>Cars of the traffic.</summary>
     public const int Traffic = 11;
 
+    /// <summary>The train's wagons: solid, but the train camera looks through them.</summary>
+    public const int Wagons = 14;
+
     /// <summary>Trigger zones (vehicle enter zones); kept off rays by living on "Ignore Raycast" too.</summary>
     public const int Zones = 2;
 
@@ -19,5 +22,6 @@ public static class Layers
     {
         LayerMask.DefineLayer(PlayerVehicle, "PlayerVehicle");
         LayerMask.DefineLayer(Traffic, "Traffic");
+        LayerMask.DefineLayer(Wagons, "Wagons");
     }
 }

@@ -129,7 +129,7 @@ public partial class KinematicCharacterMotor : Behaviour
         if (!(dt > 0f) || controller == null || !EngineObject.Alive(controller)) return;
         if (!ShapeUsable()) return;
         if (transform.position != writtenPosition || transform.rotation != writtenRotation) TakePose();
-        if (!StartClear()) return;
+        if (!StartClear(controller)) return;
 
         controller.BeforeCharacterUpdate(dt);
         Depenetrate(controller);
@@ -175,18 +175,24 @@ public partial class KinematicCharacterMotor : Behaviour
     }
 
     /// <summary>
-    /// The first step checks that the capsule's core is clear of geometry; one that starts inside warns once and
-    /// stays still (and in place) until whatever holds it moves away.
+    /// The first step pushes the body out of what it was placed slightly into; one whose core is still inside
+    /// geometry then warns once and stays still, where it was placed, until whatever holds it moves away.
     /// </summary>
-    private bool StartClear()
+    private bool StartClear(ICharacterController controller)
     {
         if (checkedStart && !stuck) return true;
         checkedStart = true;
+        var start = TransientPosition;
+        Depenetrate(controller);
         bool inside = CoreInside();
-        if (inside && !warnedInside)
+        if (inside)
         {
-            warnedInside = true;
-            Debug.LogWarning($"MOTOR: '{name}' starts inside geometry at {TransientPosition}; it stays where it is until it is clear.");
+            TransientPosition = start;
+            if (!warnedInside)
+            {
+                warnedInside = true;
+                Debug.LogWarning($"MOTOR: '{name}' starts inside geometry at {start}; it stays where it is until it is clear.");
+            }
         }
         stuck = inside;
         return !inside;
