@@ -11,6 +11,9 @@ public static class Layers
     /// <summary>Cars of the traffic.</summary>
     public const int Traffic = 11;
 
+    /// <summary>Police cars while the police drive them (tag "Enemy").</summary>
+    public const int Police = 12;
+
     /// <summary>The train's wagons: solid, but the train camera looks through them.</summary>
     public const int Wagons = 14;
 
@@ -22,6 +25,7 @@ public static class Layers
     {
         LayerMask.DefineLayer(PlayerVehicle, "PlayerVehicle");
         LayerMask.DefineLayer(Traffic, "Traffic");
+        LayerMask.DefineLayer(Police, "Police");
         LayerMask.DefineLayer(Wagons, "Wagons");
     }
 }

@@ -32,8 +32,13 @@ public sealed partial class EngineHost : IDisposable
         if (EchoLogToConsole) Debug.WriteToConsole(level, text);
     }
 
+    private bool disposed;
+
+    /// <summary>Ends the host: its systems and preferences close, its objects read as destroyed. Stepping it afterwards throws.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         DisposeSystems();
         RetireObjects();
         if (current == this) current = null;

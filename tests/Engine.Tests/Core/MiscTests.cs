@@ -29,6 +29,19 @@ public class MiscTests
     }
 
     [Fact]
+    public void ADisposedHost_ThrowsWhenStepped_AndNeverBecomesCurrentAgain()
+    {
+        var first = new EngineHost(new EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "opencity-tests", Guid.NewGuid().ToString("N")) });
+        first.EchoLogToConsole = false;
+        first.Step(0.02f);
+        first.Dispose();
+        first.Dispose(); // a second dispose is harmless
+        using var second = new TestHost();
+        Assert.Throws<ObjectDisposedException>(() => first.Step(0.02f));
+        Assert.Same(second.Host, EngineHost.Current);
+    }
+
+    [Fact]
     public void RandomRanges_IntExclusive_FloatInclusive_SphereInside()
     {
         using var t = new TestHost(seed: 7);
