@@ -52,7 +52,7 @@ public static class SplashScene
         controller.LoadingPanel = panels.preRoll;
         var hub = root.AddComponent<VexloAnalysisManager>();
         hub.adController = controller;
-        root.AddComponent<DeviceSettingsManager>();
+        root.AddComponent<DeviceSettingsManager>()._adsSettingsTemplate = Templates.Load<AdsSettings>(Plugin.AdPolicyDefaults.TemplatePath);
         root.AddComponent<InappReviewManager>();
         var facade = root.AddComponent<AdsFunctions>();
         facade.adLoading_Panel = panels.loading;
