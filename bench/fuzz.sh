@@ -10,6 +10,8 @@ tools="$PWD/.tools"
 [ -x "$tools/sharpfuzz" ] || dotnet tool install SharpFuzz.CommandLine --version 2.3.0 --tool-path "$tools" >/dev/null
 dotnet build -c Release -v q -nologo >/dev/null
 out=bin/Release/net10.0
+# Crashes are replayed on a copy left as built: instrumented code runs only under afl.
+rm -rf bin/plain && cp -r "$out" bin/plain
 # Instrument only the copies the target loads; the build copies them fresh each time.
 for dll in Engine.dll Services.dll Game.dll; do "$tools/sharpfuzz" "$out/$dll" >/dev/null; done
 rm -rf findings
@@ -20,4 +22,4 @@ stats=findings/default/fuzzer_stats
 grep -E "^(run_time|execs_done|execs_per_sec|corpus_count|saved_crashes|saved_hangs|bitmap_cvg) " "$stats"
 crashes=$(find findings/default/crashes -type f -name 'id:*' | wc -l)
 echo "fuzz: ${seconds} s, $(awk '/^execs_done/ {print $3}' "$stats") executions, $crashes crashes"
-for c in $(find findings/default/crashes -type f -name 'id:*' | head -5); do echo "--- $c"; dotnet "$out/Fuzz.dll" "$c" 2>&1 | head -5 || true; done
+for c in $(find findings/default/crashes -type f -name 'id:*' | head -5); do echo "--- $c"; dotnet bin/plain/Fuzz.dll "$c" 2>&1 | grep -m2 -E "Exception|   at " || true; done
