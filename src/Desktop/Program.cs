@@ -15,6 +15,7 @@ public static class Program
 
         GameOptions.Apply(options);
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = options.DataDirectory });
+        host.OpenUrl = SystemOpener.Open;
         var scenes = SceneCatalog.Register(host);
         if (options.ListScenes)
         {
@@ -25,6 +26,8 @@ public static class Program
         if (first == null) { Console.Error.WriteLine("OpenCity: no scene is registered."); return 1; }
         if (!SceneCatalog.Ensure(host, first))
             return UsageError($"there is no scene '{first}'; the scenes are {string.Join(", ", scenes)} (and the stand-ins {string.Join(", ", TestScene.Names)})");
+        string noDisplay = DisplayCheck.Problem();
+        if (noDisplay != null) { Console.Error.WriteLine(noDisplay); return 1; }
         return new GameWindow(host, options).Run(first);
     }
 

@@ -127,6 +127,7 @@ internal sealed class GameRun : IDisposable
         Packages.Cars.CarSceneManager.activePlayerCamera = null;
         Packages.Cars.CarSettings.Instance = null;
         Packages.Bikes.BikeController.RiderAnimator = null;
+        Data.character_health_max = 200;
     }
 
     public void Dispose()

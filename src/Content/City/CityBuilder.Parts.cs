@@ -249,9 +249,12 @@ public sealed partial class CityBuilder
         return go.transform;
     }
 
+    // The plan is the same on every run and a built mesh never changes, so the city's mesh is built once per process.
+    private static (CityLayout plan, NavMeshData data) navigation;
+
     private void BuildNavigation()
     {
-        var data = NavMeshBuilder.Build(walkable, blocked);
-        NavMesh.AddNavMeshData(data);
+        if (!ReferenceEquals(navigation.plan, plan) || navigation.data == null) navigation = (plan, NavMeshBuilder.Build(walkable, blocked));
+        NavMesh.AddNavMeshData(navigation.data);
     }
 }

@@ -18,7 +18,7 @@ public static class GameplayPanels
         public GameObject AdTimerPanel, AdBreakPanel, FailPanel, ReviveByAdPanel;
         public Button ContinueButton, ReviveButton, NoReviveButton;
         public GameObject CheatPanel, CheatPanelImmersive;
-        public RectTransform CheatList;
+        public MobilePhone Phone;
         public Button CheatCloseButton;
         public GameObject WeaponUnlockPanel;
         public Button WatchAdButton, WeaponCloseButton;
@@ -106,16 +106,18 @@ public static class GameplayPanels
         backdropButton.targetGraphic = backdrop.GetComponent<Image>();
         backdropButton.colors = ColorBlock.defaultColorBlock;
         backdrop.gameObject.SetActive(false);
-        var (panel, card) = UiKit.Dialog(canvas, "CheatPanel", new Vector2(1100f, 700f), "CHEAT CODES", new Color(0f, 0f, 0f, 0f), new Vector2(0f, 40f));
-        p.CheatList = UIBuilder.Rect(card, "CheatList", Placement.Inset(40f, 180f, 40f, 140f));
-        p.CheatCloseButton = UiKit.Button(card, "CloseButton", "CLOSE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 70f), new Vector2(340f, 100f)), UiKit.Primary);
+        // The cheat panel is the phone: its dial pad spawns vehicles and its list shows the codes.
+        var (panel, card) = UiKit.Dialog(canvas, "CheatPanel", PhonePanel.Size, "", new Color(0f, 0f, 0f, 0f), new Vector2(0f, 40f));
+        p.Phone = PhonePanel.Build(panel.gameObject, card, gc, backdrop.gameObject);
+        p.CheatCloseButton = p.Phone.closeButton;
         p.CheatPanel = panel.gameObject;
         p.CheatPanelImmersive = backdrop.gameObject;
         gc.cheatPanel = p.CheatPanel;
         gc.cheatPanelImmersive = p.CheatPanelImmersive;
+        p.CheatCloseButton.onClick.AddPersistentListener(gc.OnMobileLeave);
+        backdropButton.onClick.AddPersistentListener(gc.OnCheatPanelClose);
         foreach (var close in new[] { p.CheatCloseButton, backdropButton })
         {
-            close.onClick.AddPersistentListener(gc.OnCheatPanelClose);
             close.onClick.AddPersistentListener(p.CheatPanel.SetActive, false);
             close.onClick.AddPersistentListener(p.CheatPanelImmersive.SetActive, false);
             // The controls canvas may be wired after these panels, so it is looked up at the press.

@@ -53,7 +53,7 @@ public sealed partial class EngineHost
         Templates = new TemplateStore();
         Instantiator = new Instantiator(this);
         Input = new InputSystem(this);
-        Random = new System.Random(options.RandomSeed != 0 ? options.RandomSeed : Environment.TickCount);
+        Random = new System.Random(options.RandomSeed != 0 ? options.RandomSeed : System.Random.Shared.Next());
     }
 
     internal void ReseedRandom(int seed) => Random = new System.Random(seed);
@@ -174,8 +174,10 @@ public sealed partial class EngineHost
     /// 7 LateUpdate; 8 pre-render and drawing; 9 end-of-frame routines; 10 deferred destroys and a pending scene switch.
     /// While covered, only real time advances and the overlay is served.
     /// </summary>
+    /// <exception cref="ObjectDisposedException">The host has been disposed.</exception>
     public void Step(float realDelta)
     {
+        ObjectDisposedException.ThrowIf(disposed, this);
         if (!(realDelta >= 0f) || float.IsInfinity(realDelta))
             throw new ArgumentOutOfRangeException(nameof(realDelta), "A frame's real delta must be a finite number of 0 or more seconds.");
         current = this;

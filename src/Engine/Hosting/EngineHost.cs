@@ -29,11 +29,16 @@ public sealed partial class EngineHost : IDisposable
     internal void WriteLog(LogLevel level, string text)
     {
         Logged?.Invoke(level, text);
-        if (EchoLogToConsole) Console.Error.WriteLine(Debug.Prefix(level) + text);
+        if (EchoLogToConsole) Debug.WriteToConsole(level, text);
     }
 
+    private bool disposed;
+
+    /// <summary>Ends the host: its systems and preferences close, its objects read as destroyed. Stepping it afterwards throws.</summary>
     public void Dispose()
     {
+        if (disposed) return;
+        disposed = true;
         DisposeSystems();
         RetireObjects();
         if (current == this) current = null;

@@ -43,8 +43,11 @@ public static partial class Debug
         if (level < filter && level != LogLevel.Error) return;
         string text = StripMarkup(message?.ToString() ?? "Null");
         if (host != null) host.WriteLog(level, text);
-        else Console.Error.WriteLine(Prefix(level) + text);
+        else WriteToConsole(level, text);
     }
+
+    // The log's console sink: the one place engine code writes to the terminal.
+    internal static void WriteToConsole(LogLevel level, string text) => Console.Error.WriteLine(Prefix(level) + text);
 
     internal static string Prefix(LogLevel level) => level switch
     {

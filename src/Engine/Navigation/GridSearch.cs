@@ -20,7 +20,8 @@ internal sealed class GridSearch
 
     private readonly NavigationSystem system;
     private readonly NavMeshData mesh;
-    private readonly int[] nodeOfCell;
+    // Per chunk, the node each cell last had; a chunk gets its array the first time a search reaches it.
+    private readonly int[][] nodeOfCell;
     private int[] cellOf = new int[1024], parent = new int[1024], heapPos = new int[1024];
     private float[] g = new float[1024], f = new float[1024];
     private int[] heap = new int[1024];
@@ -30,7 +31,7 @@ internal sealed class GridSearch
     {
         this.system = system;
         this.mesh = mesh;
-        nodeOfCell = new int[mesh.Height.Length];
+        nodeOfCell = new int[mesh.ChunkCount][];
     }
 
     /// <summary>Fills <paramref name="cells"/> with the cells from start to goal; false when the goal cannot be reached.</summary>
@@ -69,7 +70,7 @@ internal sealed class GridSearch
     private bool Link(int node, int from, int to, float length, int mask, int gx, int gz)
     {
         if (!system.Open(to, mask) || !system.Step(from, to)) return false;
-        float cost = g[node] + length * mesh.CellSize * system.GetAreaCost(mesh.Area[to]);
+        float cost = g[node] + length * mesh.CellSize * system.GetAreaCost(mesh.Area(to));
         int other = NodeFor(to);
         if (other < nodeCount && cellOf[other] == to)
         {
@@ -87,7 +88,9 @@ internal sealed class GridSearch
     /// <summary>The node already made for a cell this search, or the index a new one would get.</summary>
     private int NodeFor(int cell)
     {
-        int n = nodeOfCell[cell];
+        var chunk = nodeOfCell[cell >> NavMeshData.CellShift];
+        if (chunk == null) return nodeCount;
+        int n = chunk[cell & (NavMeshData.ChunkCells - 1)];
         return n < nodeCount && cellOf[n] == cell ? n : nodeCount;
     }
 
@@ -105,7 +108,7 @@ internal sealed class GridSearch
         {
             Grow();
             nodeCount++;
-            nodeOfCell[cell] = node;
+            (nodeOfCell[cell >> NavMeshData.CellShift] ??= new int[NavMeshData.ChunkCells])[cell & (NavMeshData.ChunkCells - 1)] = node;
             cellOf[node] = cell;
         }
         g[node] = cost;

@@ -4,7 +4,8 @@ namespace Engine.Navigation;
 /// Builds a <see cref="NavMeshData"/> from the walkable areas a scene supplies. Each cell of the grid whose centre lies
 /// inside an area takes that area's surface height and index; where areas overlap, the later one wins (draw the
 /// sidewalks after the street they border). Carve-outs then remove the cells under static obstacles whose surface is
-/// within the agent height above the carve-out's base, so a bridge over a building plot stays walkable.
+/// within the agent height above the carve-out's base, so a bridge over a building plot stays walkable. The work goes
+/// chunk by chunk (see <see cref="ChunkFill"/>), so a chunk that one flat area covers whole costs no per-cell work.
 /// </summary>
 public static class NavMeshBuilder
 {
@@ -29,21 +30,7 @@ public static class NavMeshBuilder
             return Empty(settings);
         }
 
-        var layout = new ChunkLayout((int)cellsX, (int)cellsZ);
-        foreach (var a in walkable) Raster.Spans(a.RawPoints, originX, originZ, cs, layout.CellsX, layout.CellsZ, layout.MarkSpan);
-        var data = layout.Allocate(settings, originX, originZ);
-
-        foreach (var a in walkable)
-        {
-            var area = a;
-            Raster.Spans(area.RawPoints, originX, originZ, cs, data.CellsX, data.CellsZ, (iz, ix0, ix1) => Fill(data, area, iz, ix0, ix1));
-        }
-        foreach (var c in carves)
-        {
-            var carve = c;
-            Raster.Spans(carve.RawPoints, originX, originZ, cs, data.CellsX, data.CellsZ, (iz, ix0, ix1) => Carve(data, carve, settings, iz, ix0, ix1));
-        }
-        data = data.Compacted(settings);
+        var data = new ChunkFill(walkable, carves, settings, originX, originZ, (int)cellsX, (int)cellsZ).Run();
         Regions.Label(data);
         Measure(data);
         return data;
@@ -72,78 +59,35 @@ public static class NavMeshBuilder
         return areas.Count > 0;
     }
 
-    private static NavMeshData Empty(NavMeshBuildSettings s) => new(s, 0f, 0f, 1, 1, new[] { -1 }, Array.Empty<int>());
+    private static NavMeshData Empty(NavMeshBuildSettings s) =>
+        new(s, 0f, 0f, 1, 1, new[] { -1 }, Array.Empty<int>(), Array.Empty<int>(), Array.Empty<float>(), Array.Empty<byte>(), Array.Empty<float>(), Array.Empty<byte>());
 
-    private static void Fill(NavMeshData d, WalkableArea a, int iz, int ix0, int ix1)
-    {
-        float z = d.CenterZ(iz);
-        for (int ix = ix0; ix <= ix1; ix++)
-        {
-            int cell = d.CellAt(ix, iz);
-            d.Height[cell] = a.HeightAt(d.CenterX(ix), z);
-            d.Area[cell] = (byte)a.Area;
-        }
-    }
-
-    private static void Carve(NavMeshData d, WalkableArea c, NavMeshBuildSettings s, int iz, int ix0, int ix1)
-    {
-        float z = d.CenterZ(iz);
-        for (int ix = ix0; ix <= ix1; ix++)
-        {
-            int cell = d.CellAt(ix, iz);
-            if (!d.HasSurface(cell)) continue;
-            float baseY = c.HeightAt(d.CenterX(ix), z);
-            float h = d.Height[cell];
-            if (h >= baseY - s.maxClimb && h <= baseY + s.agentHeight) d.Area[cell] = NavMeshData.NoArea;
-        }
-    }
-
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     private static void Measure(NavMeshData d)
     {
         int walkable = 0;
         float lo = float.PositiveInfinity, hi = float.NegativeInfinity;
-        for (int i = 0; i < d.Area.Length; i++)
+        for (int slot = 0; slot < d.ChunkCount; slot++)
         {
-            if (d.Area[i] == NavMeshData.NoArea) continue;
-            walkable++;
-            lo = MathF.Min(lo, d.Height[i]);
-            hi = MathF.Max(hi, d.Height[i]);
+            int start = d.CellStart[slot];
+            if (start < 0)
+            {
+                walkable += NavMeshData.ChunkCells;
+                lo = MathF.Min(lo, d.LevelHeight[slot]);
+                hi = MathF.Max(hi, d.LevelHeight[slot]);
+                continue;
+            }
+            for (int i = start; i < start + NavMeshData.ChunkCells; i++)
+            {
+                if (d.CellArea[i] == NavMeshData.NoArea) continue;
+                walkable++;
+                lo = MathF.Min(lo, d.CellHeight[i]);
+                hi = MathF.Max(hi, d.CellHeight[i]);
+            }
         }
         d.WalkableCellCount = walkable;
         if (walkable == 0) { lo = 0f; hi = 0f; }
         d.BoundsMin = new Vector3(d.OriginX, lo, d.OriginZ);
         d.BoundsMax = new Vector3(d.OriginX + d.CellsX * d.CellSize, hi, d.OriginZ + d.CellsZ * d.CellSize);
-    }
-
-    /// <summary>Which chunks the areas touch, so only those are allocated.</summary>
-    private sealed class ChunkLayout
-    {
-        public readonly int CellsX, CellsZ, ChunksX, ChunksZ;
-        private readonly bool[] used;
-
-        public ChunkLayout(int cellsX, int cellsZ)
-        {
-            CellsX = cellsX;
-            CellsZ = cellsZ;
-            ChunksX = (cellsX + NavMeshData.ChunkMask) >> NavMeshData.ChunkShift;
-            ChunksZ = (cellsZ + NavMeshData.ChunkMask) >> NavMeshData.ChunkShift;
-            used = new bool[ChunksX * ChunksZ];
-        }
-
-        public void MarkSpan(int iz, int ix0, int ix1)
-        {
-            int row = (iz >> NavMeshData.ChunkShift) * ChunksX;
-            for (int cx = ix0 >> NavMeshData.ChunkShift; cx <= ix1 >> NavMeshData.ChunkShift; cx++) used[row + cx] = true;
-        }
-
-        public NavMeshData Allocate(NavMeshBuildSettings s, float originX, float originZ)
-        {
-            var slots = new int[used.Length];
-            int count = 0;
-            for (int i = 0; i < used.Length; i++) slots[i] = used[i] ? count++ : -1;
-            var coords = new int[count];
-            for (int i = 0; i < used.Length; i++) if (slots[i] >= 0) coords[slots[i]] = i;
-            return new NavMeshData(s, originX, originZ, CellsX, CellsZ, slots, coords);
-        }
     }
 }

@@ -2,23 +2,33 @@ namespace Engine.Navigation;
 
 /// <summary>
 /// A built navigation mesh: a height grid over the walkable areas, stored sparsely in 16 × 16 chunks so streets and
-/// parks cost memory and the blocks between them do not. Immutable once built, so one mesh can serve several hosts;
-/// per-host state (carving obstacles, search scratch) lives in <see cref="NavigationSystem"/>.
+/// parks cost memory and the blocks between them do not. A chunk whose cells are all open, at one height and on one
+/// area (the middle of a street or a lawn) is kept as those three values alone; only chunks that hold an edge, a
+/// curb or a slope keep their cells one by one. Immutable once built, so one mesh can serve several hosts; per-host
+/// state (carving obstacles, search scratch) lives in <see cref="NavigationSystem"/>.
 /// </summary>
 public sealed class NavMeshData
 {
     internal const int ChunkShift = 4, ChunkSize = 1 << ChunkShift, ChunkMask = ChunkSize - 1, ChunkCells = ChunkSize * ChunkSize;
+    internal const int CellShift = 2 * ChunkShift;
     internal const byte NoArea = 255;
 
     internal readonly float CellSize, OriginX, OriginZ, MaxClimb, AgentRadius, AgentHeight;
     internal readonly int CellsX, CellsZ, ChunksX, ChunksZ;
-    internal readonly int[] ChunkSlot;   // chunk grid → allocated chunk, or -1
-    internal readonly int[] ChunkCoord;  // allocated chunk → chunk grid index
-    internal readonly float[] Height;
-    internal readonly byte[] Area;
-    internal int[] Region;
+    internal readonly int[] ChunkSlot;   // chunk grid → kept chunk, or -1
+    internal readonly int[] ChunkCoord;  // kept chunk → chunk grid index
+    // Per kept chunk: where its cells start in the cell arrays, or -1 for a level chunk, whose cells all share
+    // LevelHeight / LevelArea / LevelRegion.
+    internal readonly int[] CellStart;
+    internal readonly float[] LevelHeight;
+    internal readonly byte[] LevelArea;
+    internal readonly int[] LevelRegion;
+    internal readonly float[] CellHeight;
+    internal readonly byte[] CellArea;
+    internal readonly int[] CellRegion;
 
-    internal NavMeshData(NavMeshBuildSettings s, float originX, float originZ, int cellsX, int cellsZ, int[] chunkSlot, int[] chunkCoord)
+    internal NavMeshData(NavMeshBuildSettings s, float originX, float originZ, int cellsX, int cellsZ, int[] chunkSlot, int[] chunkCoord,
+        int[] cellStart, float[] levelHeight, byte[] levelArea, float[] cellHeight, byte[] cellArea)
     {
         CellSize = s.cellSize;
         MaxClimb = s.maxClimb;
@@ -32,18 +42,23 @@ public sealed class NavMeshData
         ChunksZ = (cellsZ + ChunkMask) >> ChunkShift;
         ChunkSlot = chunkSlot;
         ChunkCoord = chunkCoord;
-        int cells = chunkCoord.Length * ChunkCells;
-        Height = new float[cells];
-        Area = new byte[cells];
-        Array.Fill(Area, NoArea);
-        Region = Array.Empty<int>();
+        CellStart = cellStart;
+        LevelHeight = levelHeight;
+        LevelArea = levelArea;
+        LevelRegion = new int[chunkCoord.Length];
+        CellHeight = cellHeight;
+        CellArea = cellArea;
+        CellRegion = new int[cellArea.Length];
     }
 
     /// <summary>Grid cell edge in metres.</summary>
     public float cellSize => CellSize;
 
-    /// <summary>Cells stored (walkable or not) in the allocated chunks.</summary>
-    public int StoredCellCount => Height.Length;
+    /// <summary>Cells stored one by one (walkable or not), in the chunks that are not level.</summary>
+    public int StoredCellCount => CellHeight.Length;
+
+    /// <summary>Chunks kept as one height and area for all their cells.</summary>
+    public int LevelChunkCount { get; internal set; }
 
     /// <summary>Cells an agent can stand on.</summary>
     public int WalkableCellCount { get; internal set; }
@@ -52,7 +67,10 @@ public sealed class NavMeshData
     public int RegionCount { get; internal set; }
 
     /// <summary>Approximate bytes held by this mesh.</summary>
-    public long MemoryBytes => (long)Height.Length * (sizeof(float) + sizeof(byte) + sizeof(int)) + (ChunkSlot.Length + ChunkCoord.Length) * sizeof(int);
+    public long MemoryBytes =>
+        (long)CellHeight.Length * (sizeof(float) + sizeof(byte) + sizeof(int))
+        + (long)ChunkCoord.Length * (sizeof(int) * 3 + sizeof(float) + sizeof(byte))
+        + (long)ChunkSlot.Length * sizeof(int);
 
     /// <summary>Lowest corner of the grid (x, z) with the lowest surface height.</summary>
     public Vector3 BoundsMin { get; internal set; }
@@ -60,35 +78,39 @@ public sealed class NavMeshData
     /// <summary>Highest corner of the grid (x, z) with the highest surface height.</summary>
     public Vector3 BoundsMax { get; internal set; }
 
-    /// <summary>A copy that keeps only the chunks with a walkable cell (the blocks under carved buildings go).</summary>
-    internal NavMeshData Compacted(NavMeshBuildSettings s)
+    /// <summary>Cell identifiers run from 0 to this (16 × 16 per kept chunk, level ones included).</summary>
+    internal int CellIdCount => ChunkCoord.Length << CellShift;
+
+    internal int ChunkCount => ChunkCoord.Length;
+
+    // ---- per-cell values ----
+
+    internal float Height(int cell)
     {
-        var slots = new int[ChunkSlot.Length];
-        Array.Fill(slots, -1);
-        var keep = new List<int>();
-        for (int chunk = 0; chunk < ChunkCoord.Length; chunk++)
-        {
-            int first = chunk * ChunkCells;
-            if (!AnySurface(first)) continue;
-            slots[ChunkCoord[chunk]] = keep.Count;
-            keep.Add(chunk);
-        }
-        var coords = new int[keep.Count];
-        for (int i = 0; i < keep.Count; i++) coords[i] = ChunkCoord[keep[i]];
-        var copy = new NavMeshData(s, OriginX, OriginZ, CellsX, CellsZ, slots, coords);
-        for (int i = 0; i < keep.Count; i++)
-        {
-            Array.Copy(Height, keep[i] * ChunkCells, copy.Height, i * ChunkCells, ChunkCells);
-            Array.Copy(Area, keep[i] * ChunkCells, copy.Area, i * ChunkCells, ChunkCells);
-        }
-        return copy;
+        int slot = cell >> CellShift, start = CellStart[slot];
+        return start < 0 ? LevelHeight[slot] : CellHeight[start + (cell & (ChunkCells - 1))];
     }
 
-    private bool AnySurface(int first)
+    internal byte Area(int cell)
     {
-        for (int i = first; i < first + ChunkCells; i++) if (Area[i] != NoArea) return true;
-        return false;
+        int slot = cell >> CellShift, start = CellStart[slot];
+        return start < 0 ? LevelArea[slot] : CellArea[start + (cell & (ChunkCells - 1))];
     }
+
+    internal int Region(int cell)
+    {
+        int slot = cell >> CellShift, start = CellStart[slot];
+        return start < 0 ? LevelRegion[slot] : CellRegion[start + (cell & (ChunkCells - 1))];
+    }
+
+    internal void SetRegion(int cell, int region)
+    {
+        int slot = cell >> CellShift, start = CellStart[slot];
+        if (start < 0) LevelRegion[slot] = region;
+        else CellRegion[start + (cell & (ChunkCells - 1))] = region;
+    }
+
+    internal bool IsLevel(int cell) => CellStart[cell >> CellShift] < 0;
 
     // ---- cell addressing ----
 
@@ -97,12 +119,12 @@ public sealed class NavMeshData
         if ((uint)ix >= (uint)CellsX || (uint)iz >= (uint)CellsZ) return -1;
         int slot = ChunkSlot[(iz >> ChunkShift) * ChunksX + (ix >> ChunkShift)];
         if (slot < 0) return -1;
-        return (slot << (2 * ChunkShift)) + ((iz & ChunkMask) << ChunkShift) + (ix & ChunkMask);
+        return (slot << CellShift) + ((iz & ChunkMask) << ChunkShift) + (ix & ChunkMask);
     }
 
     internal void Coords(int cell, out int ix, out int iz)
     {
-        int chunk = ChunkCoord[cell >> (2 * ChunkShift)];
+        int chunk = ChunkCoord[cell >> CellShift];
         int local = cell & (ChunkCells - 1);
         ix = (chunk % ChunksX << ChunkShift) + (local & ChunkMask);
         iz = (chunk / ChunksX << ChunkShift) + (local >> ChunkShift);
@@ -116,12 +138,12 @@ public sealed class NavMeshData
     internal Vector3 CellCenter(int cell)
     {
         Coords(cell, out int ix, out int iz);
-        return new Vector3(CenterX(ix), Height[cell], CenterZ(iz));
+        return new Vector3(CenterX(ix), Height(cell), CenterZ(iz));
     }
 
     internal int CellAtPoint(float x, float z) => CellAt(CellIndexX(x), CellIndexZ(z));
 
-    internal bool HasSurface(int cell) => cell >= 0 && Area[cell] != NoArea;
+    internal bool HasSurface(int cell) => cell >= 0 && Area(cell) != NoArea;
 
     /// <summary>
     /// Surface height at (x, z) near <paramref name="cell"/>: blended between the centres of the neighbouring cells that
@@ -129,7 +151,7 @@ public sealed class NavMeshData
     /// </summary>
     internal float SurfaceHeight(int cell, float x, float z)
     {
-        float h = Height[cell];
+        float h = Height(cell);
         float fx = (x - OriginX) / CellSize - 0.5f, fz = (z - OriginZ) / CellSize - 0.5f;
         int x0 = (int)MathF.Floor(fx), z0 = (int)MathF.Floor(fz);
         float tx = fx - x0, tz = fz - z0;
@@ -138,9 +160,11 @@ public sealed class NavMeshData
         for (int dx = 0; dx <= 1; dx++)
         {
             int c = CellAt(x0 + dx, z0 + dz);
-            if (!HasSurface(c) || MathF.Abs(Height[c] - h) > MaxClimb * 0.5f) continue;
+            if (!HasSurface(c)) continue;
+            float hc = Height(c);
+            if (MathF.Abs(hc - h) > MaxClimb * 0.5f) continue;
             float w = (dx == 0 ? 1f - tx : tx) * (dz == 0 ? 1f - tz : tz);
-            sum += Height[c] * w;
+            sum += hc * w;
             weight += w;
         }
         return weight > 1e-5f ? sum / weight : h;

@@ -125,7 +125,7 @@ public sealed class NavMeshObstacle : Behaviour
         {
             int cell = collectMesh.CellAt(ix, iz);
             if (!collectMesh.HasSurface(cell)) continue;
-            float h = collectMesh.Height[cell];
+            float h = collectMesh.Height(cell);
             if (h >= collectBottom && h <= collectTop) carved.Add(cell);
         }
     }

@@ -23,7 +23,7 @@ public sealed partial class NavigationSystem
         int start = Nearest(source, EndpointSnap, areaMask, out var from, out _);
         int goal = Nearest(target, EndpointSnap, areaMask, out var to, out _);
         if (start < 0 || goal < 0) return false;
-        if (mesh.Region[start] != mesh.Region[goal]) return false;
+        if (mesh.Region(start) != mesh.Region(goal)) return false;
         var points = path.Points;
         points.Add(from);
         if (start != goal && !Trace(from, to, areaMask, out _))
@@ -63,7 +63,7 @@ public sealed partial class NavigationSystem
         mesh.Coords(a, out int ax, out int az);
         mesh.Coords(b, out int bx, out int bz);
         mesh.Coords(c, out int cx, out int cz);
-        return bx - ax != cx - bx || bz - az != cz - bz || MathF.Abs(mesh.Height[b] - mesh.Height[a]) > 1e-3f;
+        return bx - ax != cx - bx || bz - az != cz - bz || MathF.Abs(mesh.Height(b) - mesh.Height(a)) > 1e-3f;
     }
 
     /// <summary>True when every leg of the path from corner <paramref name="fromCorner"/> on is still walkable.</summary>

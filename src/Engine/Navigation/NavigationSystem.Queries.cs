@@ -12,7 +12,7 @@ public sealed partial class NavigationSystem
         RefreshCarving();
         int cell = Nearest(source, maxDistance, areaMask, out var point, out float distance);
         if (cell < 0) return false;
-        hit = new NavMeshHit { position = point, normal = Vector3.UnitY, distance = distance, mask = 1 << mesh.Area[cell], hit = true };
+        hit = new NavMeshHit { position = point, normal = Vector3.UnitY, distance = distance, mask = 1 << mesh.Area(cell), hit = true };
         return true;
     }
 
@@ -33,7 +33,7 @@ public sealed partial class NavigationSystem
         int cell = mesh.CellAtPoint(reached.X, reached.Z);
         if (!mesh.HasSurface(cell)) cell = start;
         reached.Y = mesh.SurfaceHeight(cell, reached.X, reached.Z);
-        hit = new NavMeshHit { position = reached, normal = Vector3.UnitY, distance = Vector3.Distance(from, reached), mask = 1 << mesh.Area[cell], hit = !clear };
+        hit = new NavMeshHit { position = reached, normal = Vector3.UnitY, distance = Vector3.Distance(from, reached), mask = 1 << mesh.Area(cell), hit = !clear };
         return !clear;
     }
 

@@ -11,7 +11,8 @@ public sealed partial class NavigationSystem : EngineSystem
     private readonly List<NavMeshAgent> agents = new();
     private readonly List<NavMeshObstacle> obstacles = new();
     private NavMeshData mesh;
-    private byte[] blocked = Array.Empty<byte>();
+    // Per chunk, how many carving obstacles block each cell; a chunk no obstacle has touched has none.
+    private byte[][] blocked = Array.Empty<byte[]>();
     private GridSearch search;
     private int carvingFrame = -1;
 
@@ -35,7 +36,7 @@ public sealed partial class NavigationSystem : EngineSystem
         if (ReferenceEquals(mesh, data)) return;
         foreach (var o in obstacles) { o.Uncarve(this); o.Forget(); }
         mesh = data;
-        blocked = data == null ? Array.Empty<byte>() : new byte[data.Height.Length];
+        blocked = data == null ? Array.Empty<byte[]>() : new byte[data.ChunkCount][];
         search = data == null ? null : new GridSearch(this, data);
         MeshVersion++;
         CarveVersion++;
@@ -75,7 +76,9 @@ public sealed partial class NavigationSystem : EngineSystem
         for (int i = 0; i < cells.Count; i++)
         {
             int c = cells[i];
-            blocked[c] = (byte)Math.Clamp(blocked[c] + delta, 0, 255);
+            var chunk = blocked[c >> NavMeshData.CellShift] ??= new byte[NavMeshData.ChunkCells];
+            int k = c & (NavMeshData.ChunkCells - 1);
+            chunk[k] = (byte)Math.Clamp(chunk[k] + delta, 0, 255);
         }
         CarveVersion++;
     }
@@ -97,9 +100,11 @@ public sealed partial class NavigationSystem : EngineSystem
     internal bool Open(int cell, int mask)
     {
         if (cell < 0) return false;
-        byte area = mesh.Area[cell];
-        return area != NavMeshData.NoArea && blocked[cell] == 0 && (mask & (1 << area)) != 0;
+        byte area = mesh.Area(cell);
+        if (area == NavMeshData.NoArea || (mask & (1 << area)) == 0) return false;
+        var b = blocked[cell >> NavMeshData.CellShift];
+        return b == null || b[cell & (NavMeshData.ChunkCells - 1)] == 0;
     }
 
-    internal bool Step(int from, int to) => MathF.Abs(mesh.Height[from] - mesh.Height[to]) <= mesh.MaxClimb;
+    internal bool Step(int from, int to) => MathF.Abs(mesh.Height(from) - mesh.Height(to)) <= mesh.MaxClimb;
 }

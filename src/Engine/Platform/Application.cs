@@ -28,17 +28,24 @@ public static class Application
     }
 
     /// <summary>
-    /// Opens a web address with the system's opener. Only absolute http and https addresses are accepted; anything
-    /// else is logged and ignored, so a bad link can never start a program.
+    /// Opens a web address with the system's opener. Only addresses <see cref="LinkCheck"/> accepts are opened
+    /// (absolute http or https to a public host, no user information); anything else is logged and ignored, so a bad
+    /// link can never start a program or reach this machine's own services.
     /// </summary>
     public static void OpenURL(string url)
     {
-        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+        if (!LinkCheck.TryAccept(url, out var uri, out string problem))
         {
-            Debug.LogWarning($"APP: not opening '{url}': only absolute http or https links are opened.");
+            Debug.LogWarning($"APP: not opening '{url}': {problem}.");
             return;
         }
-        EngineHost.Current.OpenUrl?.Invoke(uri);
+        var open = EngineHost.Current.OpenUrl;
+        if (open == null)
+        {
+            Debug.LogWarning($"APP: not opening {uri}: this build has no system opener.");
+            return;
+        }
+        open(uri);
     }
 
     /// <summary>True while the game's window has the focus.</summary>

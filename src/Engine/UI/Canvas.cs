@@ -19,6 +19,9 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales by the width ratio, 1 by the height ratio, 0.5 by their geometric mean (a phone's usual set-up).</summary>
     public float matchWidthOrHeight = 0.5f;
 
+    /// <summary>The camera the canvas is bound to; a screen-space canvas draws the same with or without one.</summary>
+    public Engine.Rendering.Camera worldCamera;
+
     internal int Serial;
     private UISystem system;
 

@@ -29,7 +29,11 @@ public partial class GameController
         if (vThirdPersonController) vThirdPersonController.onDead -= OnCharacterDead;
     }
 
-    private void OnCharacterDead(GameObject body) => Dead();
+    private void OnCharacterDead(GameObject body)
+    {
+        ReportDeathCause(Character());
+        Dead();
+    }
 
     /// <summary>
     /// The on-foot character's death: slow motion and the fail panel, then after 4 real seconds the revive offer, or,

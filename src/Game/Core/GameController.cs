@@ -76,6 +76,8 @@ public partial class GameController : Behaviour
     {
         if (!Instance) Instance = this;
         ReportUnsetFields();
+        // The player's controller starts after this and takes the game's maximum health.
+        ThirdPersonController.defaultMaxHealth = Data.character_health_max;
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
         AdsFunctions.ShowBanner();

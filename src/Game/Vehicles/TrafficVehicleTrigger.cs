@@ -18,7 +18,7 @@ public class TrafficVehicleTrigger : VehicleTrigger
     public override void Interact()
     {
         Debug.Log("traffic vehicle trigger");
-        if (!isActiveAndEnabled || !parent || !parent.gameObject.activeInHierarchy || !SwimmingRuleAllows()) return;
+        if (!isActiveAndEnabled || !parent || !parent.gameObject.activeInHierarchy || !SwimmingRuleAllows() || !PlayerWithinReach()) return;
         if (vehicleInteraction) vehicleInteraction.FollowTrafficVehicle(this);
     }
 

@@ -21,7 +21,7 @@ public class VehicleTrigger : Behaviour, IIteractable
     /// <summary>The enter request; nothing unless the zone is on, its vehicle alive, and the character not swimming toward a non-boat.</summary>
     public virtual void Interact()
     {
-        if (!isActiveAndEnabled || !vehicle || !SwimmingRuleAllows()) return;
+        if (!isActiveAndEnabled || !vehicle || !SwimmingRuleAllows() || !PlayerWithinReach()) return;
         if (!vehicleInteraction) return;
         Debug.Log("simple vehicle trigger");
         vehicleInteraction.FollowVehicle(vehicle);
@@ -57,6 +57,38 @@ public class VehicleTrigger : Behaviour, IIteractable
         if (!gameController) gameController = GameController.Instance;
         if (gameController && gameController.enterBtn) gameController.enterBtn.SetActive(false);
         Unregister();
+    }
+
+    // A zone that moves away from a player standing still (traffic driving on) drops the registration as soon as the
+    // player is out of reach, whether or not the physics has reported the exit yet.
+    protected override void Update()
+    {
+        if (gameController && ReferenceEquals(gameController.iteractable, this) && !PlayerWithinReach())
+        {
+            playerCollider = null;
+            Unregister();
+        }
+    }
+
+    /// <summary>
+    /// True while the player stands within half a metre of this zone. Read from the poses, not the physics, so it
+    /// holds while time stands and no step has run since the zone moved.
+    /// </summary>
+    protected bool PlayerWithinReach()
+    {
+        if (!vehicleInteraction) return false;
+        if (GetComponent<Collider>() is not BoxCollider box || !box) return true;
+        const float reach = 0.5f, playerRadius = 0.5f, playerHalfHeight = 0.9f;
+        var centre = vehicleInteraction.transform.position + new Vector3(0f, playerHalfHeight, 0f);
+        var local = transform.InverseTransformPoint(centre) - box.center;
+        var scale = transform.lossyScale;
+        var half = box.size * 0.5f;
+        var outside = new Vector3(
+            MathF.Max(0f, MathF.Abs(local.X) - half.X) * MathF.Abs(scale.X),
+            MathF.Max(0f, MathF.Abs(local.Y) - half.Y) * MathF.Abs(scale.Y),
+            MathF.Max(0f, MathF.Abs(local.Z) - half.Z) * MathF.Abs(scale.Z));
+        var slack = new Vector3(playerRadius + reach, playerHalfHeight + reach, playerRadius + reach);
+        return outside.X <= slack.X && outside.Y <= slack.Y && outside.Z <= slack.Z;
     }
 
     protected override void OnDisable() => Unregister();

@@ -7,4 +7,7 @@ public class PoliceSystem : Behaviour
 
     /// <summary>The body the police chase.</summary>
     public Transform target;
+
+    /// <summary>Adds crime points to the wanted level.</summary>
+    public void AddCrime(int value) { }
 }

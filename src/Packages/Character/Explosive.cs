@@ -137,6 +137,7 @@ public class Explosive : Behaviour
         };
         if (t.Receiver != null) t.Receiver.TakeDamage(hit);
         else Push(t.Collider.attachedRigidbody, hit.force, t.Point);
+        DamageSeams.Explosion(t.Collider, hit.damageValue);
         OnHit(t.Collider, hit);
     }
 

@@ -6,7 +6,8 @@ namespace Packages.Character;
 /// Unarmed attacks: a punch opens the <see cref="MeleeHitBox"/>es for a short window. Each collider that enters
 /// one gets, when it has an <see cref="IDamageReceiver"/> other than the attacker and passes the tag filter, a copy
 /// of <see cref="damage"/> scaled by the box's percentage (once per receiver and punch); then, for every collider
-/// that entered, <see cref="onHit"/> is raised.
+/// that entered, its <see cref="IDamageable"/> takes the box's percentage as points (<see cref="DamageSeams.Melee"/>)
+/// and <see cref="onHit"/> is raised.
 /// </summary>
 public class MeleeManager : Behaviour
 {
@@ -88,6 +89,7 @@ public class MeleeManager : Behaviour
             struck.Add(receiver);
             receiver.TakeDamage(hit);
         }
+        DamageSeams.Melee(other, box.damagePercentage);
         OnHit(box, other, hit);
     }
 

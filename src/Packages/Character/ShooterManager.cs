@@ -5,7 +5,8 @@ namespace Packages.Character;
 /// <summary>
 /// The character's firearms: the right-hand weapon slot, the aim state and the hitscan fire path. A shot hits the
 /// nearest collider on <see cref="damageLayers"/> (never the shooter's own), hands a copy of the weapon's record
-/// to that collider's <see cref="IDamageReceiver"/>, then raises <see cref="onHit"/>.
+/// to that collider's <see cref="IDamageReceiver"/>, then to its <see cref="IDamageable"/> and
+/// <see cref="IHitable"/> (<see cref="DamageSeams.Shot"/>), then raises <see cref="onHit"/>.
 /// </summary>
 public class ShooterManager : Behaviour
 {
@@ -93,6 +94,7 @@ public class ShooterManager : Behaviour
         var copy = new vDamage(damage) { sender = transform, receiver = hit.transform, hitPosition = hit.point };
         var receiver = DamageReceivers.Find(hit.collider);
         if (receiver != null) receiver.TakeDamage(copy);
+        DamageSeams.Shot(hit.collider, copy.damageValue);
         OnHit(hit.collider, copy);
         return true;
     }

@@ -6,7 +6,7 @@ public partial class ThirdPersonController
     /// The maximum health every character takes when it starts. The game sets it once (to its own maximum) before
     /// the player's controller starts.
     /// </summary>
-    public static float defaultMaxHealth = 200f;
+    public static float defaultMaxHealth = 100f;
 
     /// <summary>Full health; replaced by <see cref="defaultMaxHealth"/> when the controller starts.</summary>
     public float maxHealth = 100f;
@@ -58,7 +58,7 @@ public partial class ThirdPersonController
         if (damage == null) throw new ArgumentNullException(nameof(damage), "TakeDamage needs a damage record: pass new vDamage(value).");
         InitHealth();
         if (health <= 0f) return;
-        if (!float.IsFinite(damage.damageValue))
+        if (!float.IsFinite(damage.damageValue) || damage.damageValue < 0f)
         {
             Debug.LogWarning($"CHAR: a hit on '{name}' has damage {damage.damageValue}; ignored.");
             return;

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 using Engine;
 using Services.Hosting;
 
@@ -11,15 +12,19 @@ namespace Services.AppServices;
 /// <see cref="FilePath"/> if set, else the path of <see cref="ServiceSettings.RemoteConfigPath"/>, else
 /// "remote-config.json" in the data folder when it exists; with none of these nothing is published and every value
 /// keeps its default. A fetch reads the file; an activation makes what was fetched the active values. Both complete
-/// on the main thread after <see cref="DelaySeconds"/>. A file that is missing (when named), too large or malformed fails the fetch
-/// with one log line; the active values stay as they were.
+/// on the main thread after <see cref="DelaySeconds"/> (a large file may take longer: it is read off the frame). A file that is
+/// missing (when named), not a regular file, too large or malformed fails the fetch with one log line; the active values
+/// stay as they were.
 /// </summary>
 public sealed class RemoteConfigService : EngineSystem
 {
     public const int MaxFileBytes = 1024 * 1024;
 
-    private List<KeyValuePair<string, ConfigValue>> fetched;
-    private List<KeyValuePair<string, ConfigValue>> active = new();
+    /// <summary>Files up to this size are read within the frame; larger ones on a worker thread.</summary>
+    public const int InlineReadBytes = 64 * 1024;
+
+    private RemoteDocument fetched;
+    private RemoteDocument active = new();
 
     public RemoteConfigService(EngineHost host) : base(host) { }
 
@@ -35,22 +40,20 @@ public sealed class RemoteConfigService : EngineSystem
     /// <summary>Fetches started so far.</summary>
     public int FetchCount { get; private set; }
 
+    /// <summary>The worker reading a large file, while one does (tests wait for it before stepping on).</summary>
+    internal Task ReadInProgress { get; private set; } = Task.CompletedTask;
+
     /// <summary>What is known about the last fetch.</summary>
     public ConfigInfo Info { get; } = new();
 
     /// <summary>The active values, in the order of the file.</summary>
-    public IReadOnlyList<KeyValuePair<string, ConfigValue>> AllValues => active;
+    public IReadOnlyList<KeyValuePair<string, ConfigValue>> AllValues => active.InOrder;
 
     /// <summary>True when the active values hold <paramref name="key"/> (exact, ordinal).</summary>
     public bool HasKey(string key) => GetValue(key) != null;
 
     /// <summary>The active value of <paramref name="key"/> (exact, ordinal), or null.</summary>
-    public ConfigValue GetValue(string key)
-    {
-        foreach (var kv in active)
-            if (string.Equals(kv.Key, key, StringComparison.Ordinal)) return kv.Value;
-        return null;
-    }
+    public ConfigValue GetValue(string key) => active.Get(key);
 
     /// <summary>The file a fetch would read now, or null when none is set and the data folder holds none.</summary>
     public string ResolvePath()
@@ -70,7 +73,7 @@ public sealed class RemoteConfigService : EngineSystem
         ArgumentNullException.ThrowIfNull(done);
         FetchCount++;
         Info.LastFetchStatus = LastFetchStatus.Pending;
-        Host.GetSystem<SdkDispatcher>().PostAfter(DelaySeconds, () => done(ReadFetch()));
+        Host.GetSystem<SdkDispatcher>().PostAfter(DelaySeconds, () => ReadFetch(done));
     }
 
     /// <summary>Makes the fetched values active; <paramref name="done"/> gets whether anything was activated.</summary>
@@ -86,41 +89,70 @@ public sealed class RemoteConfigService : EngineSystem
         });
     }
 
-    private FetchOutcome ReadFetch()
+    private void ReadFetch(Action<FetchOutcome> done)
     {
-        Info.FetchTime = Time.realtimeSinceStartupAsDouble;
         string path = ResolvePath();
         if (path == null)
         {
-            fetched = new List<KeyValuePair<string, ConfigValue>>();
-            Info.LastFetchStatus = LastFetchStatus.Success;
-            return FetchOutcome.Completed;
+            Complete(done, new RemoteDocument(), null, null);
+            return;
         }
-        if (!TryRead(path, out var values, out string problem))
+        // A small file reads in well under a millisecond; a large one is read on a worker so the frame never waits.
+        if (FileKind.IsRegularFile(path) && SafeLength(path) > InlineReadBytes)
+        {
+            var dispatcher = Host.GetSystem<SdkDispatcher>();
+            ReadInProgress = Task.Run(() =>
+            {
+                bool ok = TryRead(path, out var document, out string problem);
+                dispatcher.Post(() => Complete(done, ok ? document : null, path, problem));
+            });
+            return;
+        }
+        bool read = TryRead(path, out var values, out string why);
+        Complete(done, read ? values : null, path, why);
+    }
+
+    private void Complete(Action<FetchOutcome> done, RemoteDocument document, string path, string problem)
+    {
+        Info.FetchTime = Time.realtimeSinceStartupAsDouble;
+        if (document == null)
         {
             Debug.LogWarning($"REMOTE: {Path.GetFileName(path)} {problem}; the remote values stay as they were.");
             Info.LastFetchStatus = LastFetchStatus.Failure;
             Info.LastFetchFailureReason = FetchFailureReason.Error;
-            return FetchOutcome.Faulted;
+            done(FetchOutcome.Faulted);
+            return;
         }
-        fetched = values;
+        fetched = document;
         Info.LastFetchStatus = LastFetchStatus.Success;
-        return FetchOutcome.Completed;
+        done(FetchOutcome.Completed);
     }
 
-    /// <summary>Reads a remote-configuration document; <paramref name="problem"/> says why it was refused.</summary>
-    public static bool TryRead(string path, out List<KeyValuePair<string, ConfigValue>> values, out string problem)
+    private static long SafeLength(string path)
+    {
+        try { return new FileInfo(path).Length; }
+        catch (Exception) { return 0; }
+    }
+
+    /// <summary>Reads a remote-configuration document; <paramref name="problem"/> says why it was refused. Never throws.</summary>
+    public static bool TryRead(string path, out RemoteDocument values, out string problem)
     {
         values = null;
         byte[] bytes;
         try
         {
+            switch (FileKind.Of(path))
+            {
+                case FileKind.Kind.Missing: problem = "was not found"; return false;
+                case FileKind.Kind.Regular: break;
+                default: problem = "is not a regular file"; return false;
+            }
             var info = new FileInfo(path);
-            if (!info.Exists) { problem = "was not found"; return false; }
             if (info.Length > MaxFileBytes) { problem = $"is larger than {MaxFileBytes} bytes"; return false; }
             bytes = File.ReadAllBytes(path);
+            if (bytes.Length > MaxFileBytes) { problem = $"is larger than {MaxFileBytes} bytes"; return false; }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        catch (Exception e)
         {
             problem = "cannot be read (" + e.Message + ")";
             return false;
@@ -128,25 +160,29 @@ public sealed class RemoteConfigService : EngineSystem
         return TryParse(bytes, out values, out problem);
     }
 
-    /// <summary>Parses a document: a JSON object of remote keys.</summary>
-    public static bool TryParse(ReadOnlySpan<byte> utf8, out List<KeyValuePair<string, ConfigValue>> values, out string problem)
+    /// <summary>Parses a document: one JSON object of remote keys and nothing after it. Never throws.</summary>
+    public static bool TryParse(ReadOnlySpan<byte> utf8, out RemoteDocument values, out string problem) =>
+        TryParse(utf8, StringComparer.Ordinal, out values, out problem);
+
+    /// <summary>As above, with the comparer of the key index (tests count its calls).</summary>
+    internal static bool TryParse(ReadOnlySpan<byte> utf8, IEqualityComparer<string> keys, out RemoteDocument values, out string problem)
     {
         values = null;
         problem = null;
+        if (!Utf8.IsValid(utf8)) { problem = "is not valid UTF-8"; return false; }
         try
         {
             var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             using var doc = JsonDocument.ParseValue(ref reader);
+            if (reader.Read()) { problem = "has content after the JSON object"; return false; }
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "does not hold a JSON object"; return false; }
-            values = new List<KeyValuePair<string, ConfigValue>>();
+            var document = new RemoteDocument(keys);
             foreach (var member in doc.RootElement.EnumerateObject())
             {
                 if (member.Value.ValueKind == JsonValueKind.Null) continue;
-                var value = new ConfigValue(member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : member.Value.GetRawText());
-                int at = values.FindIndex(kv => kv.Key == member.Name);
-                if (at >= 0) values[at] = new(member.Name, value);
-                else values.Add(new(member.Name, value));
+                document.Set(member.Name, new ConfigValue(member.Value.ValueKind == JsonValueKind.String ? member.Value.GetString() : member.Value.GetRawText()));
             }
+            values = document;
             return true;
         }
         catch (JsonException e)
@@ -154,9 +190,10 @@ public sealed class RemoteConfigService : EngineSystem
             problem = "is not valid JSON (" + e.Message + ")";
             return false;
         }
-        catch (DecoderFallbackException)
+        catch (Exception e)
         {
-            problem = "is not valid UTF-8";
+            // An escaped lone surrogate in a name or text surfaces as InvalidOperationException, not JsonException.
+            problem = "holds text that cannot be read (" + e.GetType().Name + ": " + e.Message + ")";
             return false;
         }
     }

@@ -122,7 +122,8 @@ public sealed class CountryLookup : EngineSystem
             var e = t.Exception.GetBaseException();
             return CountryAnswer.Failed(e.GetType().Name + ": " + e.Message);
         }
-        return t.Result;
+        // The task has finished by now: this reads its answer without waiting.
+        return t.GetAwaiter().GetResult();
     }
 
     private void Finish(Request request, CountryAnswer answer)

@@ -110,4 +110,17 @@ public class GamePlayWiringTests : IDisposable
         Assert.Equal(RiderState.OnFoot, player.riderState);
         Assert.True(gc.invectorCanvas.activeSelf);
     }
+
+    [Theory]
+    [InlineData(200)]
+    [InlineData(150)]
+    public void ThePlayerStartsWithTheGamesMaximumHealth(int max)
+    {
+        Data.character_health_max = max;
+        t.Load("GamePlay+vehicles");
+        t.Frames(2);
+        var controller = gc.vehicleInteraction.GetComponent<Packages.Character.ThirdPersonController>();
+        Assert.Equal(max, controller.maxHealth);
+        Assert.Equal(max, controller.currentHealth);
+    }
 }

@@ -29,6 +29,19 @@ public class MiscTests
     }
 
     [Fact]
+    public void ADisposedHost_ThrowsWhenStepped_AndNeverBecomesCurrentAgain()
+    {
+        var first = new EngineHost(new EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "opencity-tests", Guid.NewGuid().ToString("N")) });
+        first.EchoLogToConsole = false;
+        first.Step(0.02f);
+        first.Dispose();
+        first.Dispose(); // a second dispose is harmless
+        using var second = new TestHost();
+        Assert.Throws<ObjectDisposedException>(() => first.Step(0.02f));
+        Assert.Same(second.Host, EngineHost.Current);
+    }
+
+    [Fact]
     public void RandomRanges_IntExclusive_FloatInclusive_SphereInside()
     {
         using var t = new TestHost(seed: 7);
@@ -61,6 +74,23 @@ public class MiscTests
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.com", false)]
     [InlineData("", false)]
+    [InlineData("https://a@b.example/", false)]
+    [InlineData("https://user:pw@example.com/privacy", false)]
+    [InlineData("http://localhost:8080/", false)]
+    [InlineData("http://api.localhost/", false)]
+    [InlineData("http://127.0.0.1/", false)]
+    [InlineData("http://2130706433/", false)]
+    [InlineData("http://[::1]/", false)]
+    [InlineData("http://[::ffff:192.168.1.1]/", false)]
+    [InlineData("http://10.0.0.5/admin", false)]
+    [InlineData("http://172.20.1.1/", false)]
+    [InlineData("http://192.168.1.1/", false)]
+    [InlineData("http://169.254.169.254/latest", false)]
+    [InlineData("http://[fd00::1]/", false)]
+    [InlineData("http://router/", false)]
+    [InlineData("http://printer.local/", false)]
+    [InlineData("https://8.8.8.8/", true)]
+    [InlineData("https://play.example.org/store?id=com.opencity.game&x=a@b", true)]
     public void OpenUrl_AcceptsOnlyAbsoluteHttpLinks(string url, bool opened)
     {
         using var t = new TestHost();

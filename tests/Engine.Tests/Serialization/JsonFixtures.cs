@@ -66,7 +66,7 @@ internal class Everything : Base
     public const int Constant = 96;
     private int plainPrivate = 95;
     public int Property { get; set; } = 94;
-    public Action callback;
+    public Action callback = null;
     public Dictionary<string, int> table = new() { ["k"] = 1 };
     public NotSerializable notMarked = new();
     public int? maybe = 5;

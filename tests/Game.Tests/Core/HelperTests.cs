@@ -20,6 +20,20 @@ public class HelperTests
         Assert.ThrowsAny<Exception>(() => JsonHelper.FromJson<string>("[\"a\","));
     }
 
+    [Theory]
+    [InlineData("[\"a\"], \"array\": [\"evil\"]")]
+    [InlineData("[\"a\"], \"other\": 1")]
+    [InlineData("[] ]")]
+    [InlineData("{\"array\": [\"x\"]}")]
+    [InlineData("\"a\"")]
+    [InlineData("")]
+    [InlineData(null)]
+    public void JsonHelper_RefusesAnythingButOneWholeArray_SoContentCannotAddMembers(string json)
+    {
+        using var t = new TestHost();
+        Assert.Throws<ArgumentException>(() => JsonHelper.FromJson<string>(json));
+    }
+
     [Fact]
     public void CustomDebug_WritesOnlyFailedAssertions()
     {

@@ -1,3 +1,4 @@
+using Engine.Physics;
 using TestKit;
 
 namespace Game.Tests.Vehicles;
@@ -53,6 +54,61 @@ public class ZoneTests : IDisposable
         t.Step();
         Assert.Equal(RiderState.OnFoot, r.Player.riderState);
         Assert.Null((object)r.Player.transform.parent);
+    }
+
+    [Theory]
+    [InlineData(6f, "none")]        // about 20 km/h, moved as a plain object
+    [InlineData(14f, "none")]       // about 50 km/h
+    [InlineData(14f, "kinematic")]  // on a kinematic body moved by its transform
+    [InlineData(14f, "body")]       // on a simulated body, as traffic drives
+    public void AZoneThatDrivesThroughThePlayerAndOn_DropsItsRegistration_SoKeyELaterEntersNothing(float speed, string body)
+    {
+        var twin = r.CarTemplate();
+        var traffic = r.TrafficCar(new Vector3(-15f, 0f, -8f), twin);
+        var root = traffic.parent;
+        if (body != "none")
+        {
+            var rb = root.gameObject.AddComponent<Rigidbody>();
+            rb.isKinematic = body == "kinematic";
+            rb.useGravity = false;
+        }
+        r.Player.transform.position = new Vector3(0f, 0.1f, -6f);
+        t.Frames(3);
+        bool registered = false;
+        for (int i = 0; i < 300 && root.position.X < 15f; i++)
+        {
+            var rb = root.GetComponent<Rigidbody>();
+            if (body == "body") rb.velocity = new Vector3(speed, 0f, 0f);
+            else root.position += new Vector3(speed / 60f, 0f, 0f);
+            t.Step();
+            registered |= ReferenceEquals(r.Gc.iteractable, traffic);
+        }
+        Assert.True(registered, "the zone never reached the player");
+        t.Frames(3);
+        Assert.Null(r.Gc.iteractable);
+        Assert.False(r.Gc.enterBtn.activeSelf);
+        t.Host.Input.Device.SetKey(KeyCode.E, true);
+        t.Frames(2);
+        Assert.Equal(RiderState.OnFoot, r.Player.riderState);
+    }
+
+    [Fact]
+    public void AZoneMovedOutOfReachWhileTimeStands_IsNotEnteredByKeyE()
+    {
+        // A popup that stops time stops the physics too, so no exit is reported while the zone is away.
+        var twin = r.CarTemplate();
+        var traffic = r.TrafficCar(new Vector3(0f, 0f, -8f), twin);
+        r.Player.transform.position = new Vector3(0f, 0.1f, -6f);
+        t.Until(() => ReferenceEquals(r.Gc.iteractable, traffic), 30);
+        Time.timeScale = 0f;
+        traffic.parent.position += new Vector3(10f, 0f, 0f);
+        t.Host.Input.Device.SetKey(KeyCode.E, true);
+        t.Frames(2);
+        Time.timeScale = 1f;
+        t.Frames(2);
+        Assert.Equal(RiderState.OnFoot, r.Player.riderState);
+        Assert.True(traffic.parent.gameObject.activeSelf, "the traffic car was taken over from 10 m away");
+        Assert.Null(r.Gc.iteractable);
     }
 
     [Fact]

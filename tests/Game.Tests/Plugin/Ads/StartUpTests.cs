@@ -45,7 +45,7 @@ public class StartUpTests
         Assert.Equal(5, n.InterstitialEvents.HandlerCount);
         Assert.Equal(8, n.RewardedEvents.HandlerCount);
         Assert.Equal(5, n.AppOpenEvents.HandlerCount);
-        Assert.Equal(1, n.CallsOf("create", AdFormat.Banner).Count);
+        Assert.Single(n.CallsOf("create", AdFormat.Banner));
         Assert.Equal(1, rig.Loads(AdFormat.Rewarded));
 
         int granted = 0;
