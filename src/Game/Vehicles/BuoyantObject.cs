@@ -156,6 +156,8 @@ public partial class BuoyantObject : Behaviour
             Debug.LogError($"Buoyancy:Object \"{name}\" had no Rigidbody. Rigidbody has been added.");
         }
         _rb.centerOfMass = centerOfMass + _voxelBounds.center;
+        // Its forces never stop, so it never rests: a body let fall asleep afloat bobs for ever on each waking.
+        _rb.sleepThreshold = 0f;
         _baseDrag = _rb.drag;
         _baseAngularDrag = _rb.angularDrag;
         _velocity = new Vector3[_voxels.Length];
