@@ -23,6 +23,7 @@ public static class VehicleViews
         // The boat's own chase camera steers this one while it is shown.
         gc.boatCamera.AddComponent<Packages.Cameras.CameraBrain>();
         gc.boatUI = Controls(gc, "BoatUI");
+        RideViews.Fit(gc);
     }
 
     private static GameObject ViewCamera(string name)

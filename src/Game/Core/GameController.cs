@@ -80,6 +80,7 @@ public partial class GameController : Behaviour
         ThirdPersonController.defaultMaxHealth = Data.character_health_max;
         Time.timeScale = 1f;
         AudioListener.volume = 1f;
+        Settings.ApplyLookSensitivity();
         AdsFunctions.ShowBanner();
         AdsFunctions.HideNative();
         SetCheatBadge();
