@@ -43,6 +43,7 @@ public static class GamePlayScene
         gc.StuntModeCars.AddRange(vehicles.StuntModeCars);
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
+        Combat.CombatScene.Build(gc, player, controls);
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);
     }
 
