@@ -37,6 +37,7 @@ public static class VehicleTemplates
         }
         store.Register(TankBuilder.ShellPath, TankBuilder.Shell);
         store.Register(TankBuilder.BlastPath, TankBuilder.Blast);
+        PoliceCarBuilder.Register(store);
     }
 
     /// <summary>The traffic twins' paths, one per car.</summary>
