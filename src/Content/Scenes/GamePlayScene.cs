@@ -45,6 +45,7 @@ public static class GamePlayScene
         Vehicles.TrainBuilder.Build(gc, Plan);
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
+        Combat.CombatScene.Build(gc, player, controls);
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);
     }
 
