@@ -104,7 +104,7 @@ public static class MainMenuScene
     private static void SettingsPanel(Canvas panels, Parts p, GameAudio audio)
     {
         var (layer, card) = UiKit.Dialog(panels, "SettingsPanel", new Vector2(900f, 760f), "SETTINGS");
-        p.SettingsPanel = layer.gameObject;
+        p.SettingsPanel = p.Menu.settingsPanel = layer.gameObject;
         var settings = layer.gameObject.AddComponent<Settings>();
         p.Settings = settings;
         settings.mixer = audio.Mixer;
