@@ -11,6 +11,12 @@ public static class Layers
     /// <summary>Cars of the traffic.</summary>
     public const int Traffic = 11;
 
+    /// <summary>Police cars while the police drive them (tag "Enemy").</summary>
+    public const int Police = 12;
+
+    /// <summary>The train's wagons: solid, but the train camera looks through them.</summary>
+    public const int Wagons = 14;
+
     /// <summary>Trigger zones (vehicle enter zones); kept off rays by living on "Ignore Raycast" too.</summary>
     public const int Zones = 2;
 
@@ -19,5 +25,7 @@ public static class Layers
     {
         LayerMask.DefineLayer(PlayerVehicle, "PlayerVehicle");
         LayerMask.DefineLayer(Traffic, "Traffic");
+        LayerMask.DefineLayer(Police, "Police");
+        LayerMask.DefineLayer(Wagons, "Wagons");
     }
 }

@@ -27,6 +27,7 @@ internal sealed partial class GameWindow
     private readonly Ads.AdOverlayDrawer ads = new();
     private SoundOutput sound;
     private bool renderedThisFrame, screenshotTaken, shownSomething;
+    private readonly SaveNoticeDrawer saveNotice = new();
     private double worldMs, uiMs, presentMs;
     private int errorsLogged;
     private double lastStatsAt;
@@ -122,8 +123,11 @@ internal sealed partial class GameWindow
         presentMs = clock.Elapsed.TotalMilliseconds - presentStart;
     }
 
+    private readonly WindowPresence presence = new();
+
     private void ReadDevices()
     {
+        presence.Update(host, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
         devices.BeginFrame();
@@ -142,6 +146,7 @@ internal sealed partial class GameWindow
         double t1 = clock.Elapsed.TotalMilliseconds;
         ui.Draw(host, w, h);
         ads.Draw(host, w, h);
+        saveNotice.Draw(host, w, h);
         worldMs = t1 - t0;
         uiMs = clock.Elapsed.TotalMilliseconds - t1;
         shownSomething = renderer.DrewWorld || ui.Items > 0;

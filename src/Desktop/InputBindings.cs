@@ -10,8 +10,8 @@ namespace Desktop;
 /// </summary>
 public static class InputBindings
 {
-    /// <summary>Axis value per pixel of mouse movement while the right button is held.</summary>
-    public const float MouseLookPerPixel = 0.05f;
+    /// <summary>Held, this mouse button turns the view by the mouse's movement (the engine turns pixels into degrees).</summary>
+    public const MouseButton LookButton = MouseButton.Right;
 
     /// <summary>Stick travel below this reads 0.</summary>
     public const float StickDeadZone = 0.2f;
@@ -82,8 +82,10 @@ public static class InputBindings
         var delta = state.MouseDelta;
         device.MouseDelta = new Vector2(delta.X, -delta.Y);
         device.ScrollDelta = state.WheelMove;
+        // Pixels as they came, y up: no clamp and no easing, so a flick turns as far as a slow drag.
+        device.LookDelta = !pointerOnUi && state.IsMouseButtonDown(LookButton) ? new Vector2(delta.X, -delta.Y) : Vector2.Zero;
         ApplyKeys(state, device);
-        ApplyAxes(state, device, pointerOnUi);
+        ApplyAxes(state, device);
         ApplyButtons(state, device, pointerOnUi);
     }
 
@@ -100,13 +102,13 @@ public static class InputBindings
             if (state.IsGamepadButtonDown(button)) device.SetKey(code, true);
     }
 
-    private static void ApplyAxes(IDeviceState state, DeviceInput device, bool pointerOnUi)
+    private static void ApplyAxes(IDeviceState state, DeviceInput device)
     {
-        foreach (var axis in VirtualAxes) device.SetAxis(axis, AxisValue(state, axis, !pointerOnUi));
+        foreach (var axis in VirtualAxes) device.SetAxis(axis, AxisValue(state, axis));
     }
 
-    /// <summary>The summed value of one virtual axis from keys, mouse look and the left or right stick, clamped to ±1.</summary>
-    public static float AxisValue(IDeviceState state, string axis, bool mouseLook = true)
+    /// <summary>The summed value of one virtual axis from keys and the left or right stick, clamped to ±1 (the mouse looks through <see cref="DeviceInput.LookDelta"/>).</summary>
+    public static float AxisValue(IDeviceState state, string axis)
     {
         float v = 0f;
         foreach (var b in AxisKeys)
@@ -114,11 +116,6 @@ public static class InputBindings
             if (b.Axis != axis) continue;
             if (state.IsKeyDown(b.Positive)) v += 1f;
             if (state.IsKeyDown(b.Negative)) v -= 1f;
-        }
-        if (mouseLook && state.IsMouseButtonDown(MouseButton.Right))
-        {
-            if (axis == "Horizontal1") v += state.MouseDelta.X * MouseLookPerPixel;
-            else if (axis == "Vertical1") v -= state.MouseDelta.Y * MouseLookPerPixel;
         }
         if (state.GamepadAvailable)
             foreach (var (padAxis, name, sign) in StickAxes)

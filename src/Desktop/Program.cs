@@ -13,6 +13,7 @@ public static class Program
         if (options.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (options.CheckImagePath != null) return ImageCheck.Run(options.CheckImagePath);
 
+        if (WritableProblem(options) is string unwritable) return UsageError(unwritable);
         GameOptions.Apply(options);
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = options.DataDirectory });
         host.OpenUrl = SystemOpener.Open;
@@ -29,6 +30,13 @@ public static class Program
         string noDisplay = DisplayCheck.Problem();
         if (noDisplay != null) { Console.Error.WriteLine(noDisplay); return 1; }
         return new GameWindow(host, options).Run(first);
+    }
+
+    private static string WritableProblem(LaunchOptions options)
+    {
+        if (options.DataDirectory != null && WritableCheck.DataFolderProblem(options.DataDirectory) is string data) return data;
+        if (options.ScreenshotPath != null && WritableCheck.ScreenshotProblem(options.ScreenshotPath) is string shot) return shot;
+        return null;
     }
 
     private static int UsageError(string error)

@@ -107,11 +107,12 @@ public class InputBindingsTests
         state.Delta = new Vector2(30f, 0f);
         InputBindings.Apply(state, device, pointerOnUi: true);
         Assert.False(device.Buttons["Shoot"]);
-        Assert.Equal(0f, device.Axes["Horizontal1"]);
+        Assert.Equal(Vector2.Zero, device.LookDelta);
         Assert.True(device.IsHeld(KeyCode.Mouse0), "the widget still sees the press");
         InputBindings.Apply(state, device, pointerOnUi: false);
         Assert.True(device.Buttons["Shoot"]);
-        Assert.Equal(1f, device.Axes["Horizontal1"]);
+        Assert.Equal(new Vector2(30f, 0f), device.LookDelta);
+        Assert.Equal(0f, device.Axes["Horizontal1"]); // the mouse looks by its pixels, not through the stick's axis
     }
 
     [Fact]

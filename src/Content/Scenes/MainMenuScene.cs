@@ -20,6 +20,7 @@ public static class MainMenuScene
         public CharacterCustomization Customization;
         public Button PlayButton, ZombieButton, StuntButton, SettingsButton, QuitButton;
         public GameObject SettingsPanel;
+        public Slider LookSlider;
         public Button SoundToggle, MusicToggle, SettingsClose, AgreeButton, PolicyButton, QuitYes, QuitNo;
         public AudioSource MusicSource, ClickSource;
     }
@@ -102,22 +103,31 @@ public static class MainMenuScene
 
     private static void SettingsPanel(Canvas panels, Parts p, GameAudio audio)
     {
-        var (layer, card) = UiKit.Dialog(panels, "SettingsPanel", new Vector2(900f, 620f), "SETTINGS");
+        var (layer, card) = UiKit.Dialog(panels, "SettingsPanel", new Vector2(900f, 760f), "SETTINGS");
         p.SettingsPanel = layer.gameObject;
         var settings = layer.gameObject.AddComponent<Settings>();
         p.Settings = settings;
         settings.mixer = audio.Mixer;
         settings.onSprite = UiKit.Switch(true);
         settings.offSprite = UiKit.Switch(false);
-        p.SoundToggle = SwitchRow(card, "Sound", "SOUND", 100f, out settings.soundImage);
+        p.SoundToggle = SwitchRow(card, "Sound", "SOUND", 170f, out settings.soundImage);
         p.SoundToggle.onClick.AddPersistentListener(settings.ToggleSound);
-        p.MusicToggle = SwitchRow(card, "Music", "MUSIC", -40f, out settings.musicImage);
+        p.MusicToggle = SwitchRow(card, "Music", "MUSIC", 40f, out settings.musicImage);
         p.MusicToggle.onClick.AddPersistentListener(settings.ToggleMusic);
+        p.LookSlider = settings.lookSlider = LookRow(card, -90f);
+        p.LookSlider.onValueChanged.AddPersistentListener(settings.SetLookSensitivity);
         p.SettingsClose = UiKit.Button(card, "CloseButton", "CLOSE", Placement.At(Anchors.BottomCenter, new Vector2(0f, 50f), new Vector2(360f, 110f)), UiKit.Primary);
         p.SettingsClose.onClick.AddPersistentListener(p.Menu.SettingClose_Func);
         p.SettingsClose.onClick.AddPersistentListener(layer.gameObject.SetActive, false);
         p.SettingsButton.onClick.AddPersistentListener(p.Menu.Setting);
         p.SettingsButton.onClick.AddPersistentListener(layer.gameObject.SetActive, true);
+    }
+
+    /// <summary>The mouse look's speed, from slow to quick.</summary>
+    private static Slider LookRow(RectTransform card, float y)
+    {
+        UIBuilder.Text(card, "LookLabel", "MOUSE LOOK", Placement.At(Anchors.Center, new Vector2(-170f, y), new Vector2(360f, 100f)), 50f, Color.white, TextAnchor.MiddleLeft, bold: true);
+        return UIBuilder.Slider(card, "LookSlider", Placement.At(Anchors.Center, new Vector2(200f, y), new Vector2(300f, 44f)), 0.05f, 0.5f, InputSystem.DefaultLookDegreesPerPixel);
     }
 
     private static Button SwitchRow(RectTransform card, string name, string label, float y, out Image picture)

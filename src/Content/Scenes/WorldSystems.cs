@@ -8,6 +8,7 @@ public static class WorldSystems
     public static void Build(GameController gc, GameObject player)
     {
         gc.policeSystem = new GameObject("PoliceSystem").AddComponent<PoliceSystem>();
+        PoliceSetup.Build(gc.policeSystem, player);
         var zombies = new GameObject("ZombieManager");
         gc.zombieManager = zombies.AddComponent<ZombieManager>();
         gc.zombieModeElements.Add(zombies);

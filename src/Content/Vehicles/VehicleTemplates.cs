@@ -22,6 +22,8 @@ public static class VehicleTemplates
     public static void Register(EngineHost host)
     {
         Layers.Define();
+        // The vehicles' explosions and damage stages come from the combat templates.
+        Combat.CombatTemplates.Register(host);
         var store = host.Templates;
         foreach (VehicleType type in Enum.GetValues<VehicleType>())
         {
@@ -35,6 +37,7 @@ public static class VehicleTemplates
         }
         store.Register(TankBuilder.ShellPath, TankBuilder.Shell);
         store.Register(TankBuilder.BlastPath, TankBuilder.Blast);
+        PoliceCarBuilder.Register(store);
     }
 
     /// <summary>The traffic twins' paths, one per car.</summary>

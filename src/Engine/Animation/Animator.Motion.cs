@@ -29,23 +29,37 @@ public sealed partial class Animator
         }
     }
 
-    /// <summary>The base layer's synthetic root motion, blended across a transition, then applied or handed over.</summary>
+    // The base layer's root velocity and turn rate as the frame's advance began (after its transitions were taken).
+    private Vector3 startRootVelocity;
+    private float startRootTurn;
+
+    /// <summary>The base layer's synthetic root velocity (local) and turn rate, blended across a running transition.</summary>
+    private void RootRates(out Vector3 local, out float turn)
+    {
+        local = Vector3.Zero;
+        turn = 0f;
+        if (layers.Length == 0 || layers[0].Current == null) return;
+        var l = layers[0];
+        local = l.Current.rootVelocity * Multiplier(l.Current);
+        turn = l.Current.rootTurnRate * Multiplier(l.Current);
+        if (l.Next == null) return;
+        float w = l.Blend;
+        local = Vector3.Lerp(local, l.Next.rootVelocity * Multiplier(l.Next), w);
+        turn = Mathf.LerpUnclamped(turn, l.Next.rootTurnRate * Multiplier(l.Next), w);
+    }
+
+    /// <summary>Notes the root rates at the start of the base layer's advance, so the frame's motion can be taken over the whole frame.</summary>
+    private void MarkRootStart() => RootRates(out startRootVelocity, out startRootTurn);
+
+    /// <summary>
+    /// The base layer's synthetic root motion over the frame, then applied or handed over. The rates at the start and
+    /// end of the frame's advance are averaged, so a cross-fade moves the root as far at 10 frames a second as at 240.
+    /// </summary>
     private void RootMotion(float dt)
     {
-        Vector3 local = Vector3.Zero;
-        float turn = 0f;
-        if (layers.Length > 0 && layers[0].Current != null)
-        {
-            var l = layers[0];
-            local = l.Current.rootVelocity * Multiplier(l.Current);
-            turn = l.Current.rootTurnRate * Multiplier(l.Current);
-            if (l.Next != null)
-            {
-                float w = l.Blend;
-                local = Vector3.Lerp(local, l.Next.rootVelocity * Multiplier(l.Next), w);
-                turn = Mathf.LerpUnclamped(turn, l.Next.rootTurnRate * Multiplier(l.Next), w);
-            }
-        }
+        RootRates(out var endVelocity, out var endTurn);
+        Vector3 local = (startRootVelocity + endVelocity) * 0.5f;
+        float turn = (startRootTurn + endTurn) * 0.5f;
         var t = transform;
         var rot = t.rotation;
         velocityValue = Vector3.Transform(local, rot);

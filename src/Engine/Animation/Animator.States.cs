@@ -76,10 +76,15 @@ public sealed partial class Animator
             if (l.Current != null) Enter(l, index, l.Current, l.Time);
         }
         if (l.Pending != null) ApplyPending(l, index);
-        if (l.Current == null) return;
+        if (l.Current == null)
+        {
+            if (index == 0) MarkRootStart();
+            return;
+        }
 
         var t = Choose(l);
         if (t != null) Begin(l, index, t.destinationState, t.offset, t.duration, t);
+        if (index == 0) MarkRootStart();
 
         l.PrevTime = l.Time;
         l.Time += dt * Multiplier(l.Current) / MathF.Max(l.Current.length, 1e-4f);
@@ -116,12 +121,15 @@ public sealed partial class Animator
         return null;
     }
 
+    private const float ExitTimeTolerance = 1e-4f;
+
     /// <summary>With an exit time: reached once (non-looping, or 1 and above), or crossed in the last frame's advance (a fraction of each loop).</summary>
     private static bool ExitReached(LayerPlayback l, AnimatorStateTransition t)
     {
         if (!t.hasExitTime) return true;
-        float e = t.exitTime;
-        if (!l.Current.loop || e >= 1f) return l.Time >= e;
+        // Time is summed frame by frame; a state whose length is a whole number of frames must not run one more.
+        float e = t.exitTime - ExitTimeTolerance;
+        if (!l.Current.loop || e >= 1f - ExitTimeTolerance) return l.Time >= e;
         if (e <= 0f) return true;
         return l.Time >= e && MathF.Floor(l.Time - e) > MathF.Floor(l.PrevTime - e);
     }

@@ -22,6 +22,9 @@ public sealed partial class EngineHost
         }
     }
 
+    /// <summary>The preference store if it has been opened, else null (never opens it).</summary>
+    public PrefsStore OpenedPrefs => prefsStore;
+
     /// <summary>Blocks until every preference set so far is on disk (quit, pause to background). Does nothing before first use.</summary>
     public void FlushPrefs()
     {

@@ -16,6 +16,12 @@ public sealed class DeviceInput
     /// <summary>Pointer movement since the last frame, in pixels.</summary>
     public Vector2 MouseDelta;
 
+    /// <summary>
+    /// Pointer movement that turns the view this frame, in pixels (x right, y up): what the front end's look binding
+    /// passes (the mouse while its look button is held off the widgets). The host takes it once, at the next sample.
+    /// </summary>
+    public Vector2 LookDelta;
+
     /// <summary>Wheel movement this frame.</summary>
     public float ScrollDelta;
 
@@ -41,6 +47,7 @@ public sealed class DeviceInput
         foreach (var k in Axes.Keys.ToArray()) Axes[k] = 0f;
         foreach (var k in Buttons.Keys.ToArray()) Buttons[k] = false;
         MouseDelta = Vector2.Zero;
+        LookDelta = Vector2.Zero;
         ScrollDelta = 0f;
     }
 }

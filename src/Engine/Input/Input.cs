@@ -16,6 +16,10 @@ public static class Input
     public static bool GetMouseButton(int button) => S.GetKey(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonDown(int button) => S.GetKeyDown(KeyCode.Mouse0 + button);
     public static bool GetMouseButtonUp(int button) => S.GetKeyUp(KeyCode.Mouse0 + button);
+    /// <summary>Degrees the pointer look turns the view this frame (x right, y up); add it to a camera's angles as it is.</summary>
+    public static Vector2 lookDelta => S.LookDegrees;
+    /// <summary>Degrees of view turn per pixel of pointer look (the game's look sensitivity setting).</summary>
+    public static float lookSensitivity { get => S.LookDegreesPerPixel; set => S.LookDegreesPerPixel = value; }
     /// <summary>Pointer position in window pixels, origin at the bottom left.</summary>
     public static Vector3 mousePosition => new(S.MousePosition, 0f);
 }

@@ -9,7 +9,14 @@ public sealed class InputSystem
     /// <summary>Axis smoothing in units per second toward the raw value, and back to 0 on release.</summary>
     public const float Sensitivity = 3f, Gravity = 3f;
 
+    /// <summary>Degrees the view turns per pixel of look movement, unless the game sets its own.</summary>
+    public const float DefaultLookDegreesPerPixel = 0.15f;
+
+    /// <summary>The range a look sensitivity is kept in, degrees per pixel.</summary>
+    public const float MinLookDegreesPerPixel = 0.01f, MaxLookDegreesPerPixel = 2f;
+
     private readonly EngineHost host;
+    private float lookDegreesPerPixel = DefaultLookDegreesPerPixel;
     private readonly bool[] held, previous;
     private readonly List<IVirtualInputSource> sources = new();
     private readonly Dictionary<string, VirtualAxis> axes = new(StringComparer.Ordinal);
@@ -33,6 +40,20 @@ public sealed class InputSystem
     /// <summary>Pointer position this frame (window pixels, y up).</summary>
     public Vector2 MousePosition { get; private set; }
 
+    /// <summary>
+    /// Degrees of view turn this frame from the pointer look (x right, y up): the pixels moved times
+    /// <see cref="LookDegreesPerPixel"/>, with no smoothing and no limit, so a quick flick turns as far as a slow drag
+    /// of the same length at any frame rate. Zero while the app is covered.
+    /// </summary>
+    public Vector2 LookDegrees { get; private set; }
+
+    /// <summary>Degrees per pixel of pointer look; kept inside the allowed range, a value that is not a number is ignored.</summary>
+    public float LookDegreesPerPixel
+    {
+        get => lookDegreesPerPixel;
+        set { if (float.IsFinite(value)) lookDegreesPerPixel = Math.Clamp(value, MinLookDegreesPerPixel, MaxLookDegreesPerPixel); }
+    }
+
     /// <summary>Registers an on-screen control; it stays registered until removed.</summary>
     public void AddSource(IVirtualInputSource source) { if (!sources.Contains(source)) sources.Add(source); }
 
@@ -49,6 +70,9 @@ public sealed class InputSystem
         }
         else Array.Copy(Device.Keys, held, held.Length);
         MousePosition = Device.MousePosition;
+        var look = Device.LookDelta;
+        Device.LookDelta = Vector2.Zero;
+        LookDegrees = covered || !float.IsFinite(look.X) || !float.IsFinite(look.Y) ? Vector2.Zero : look * lookDegreesPerPixel;
         SampleVirtual(covered);
     }
 

@@ -33,4 +33,24 @@ public interface IPrefsFileSystem
 
     /// <summary>Deletes the file; no error when it is absent.</summary>
     void Delete(string path);
+
+    /// <summary>What stands at the path; a disk that knows only files says Regular or Missing.</summary>
+    FileKind.Kind GetKind(string path) => Exists(path) ? FileKind.Kind.Regular : FileKind.Kind.Missing;
+
+    /// <summary>Creates the folder (and its parents) when it is missing.</summary>
+    void CreateDirectory(string directory) { }
+
+    /// <summary>Names (full paths) of the files in <paramref name="directory"/> whose names start with <paramref name="prefix"/>.</summary>
+    IEnumerable<string> ListFiles(string directory, string prefix) => [];
+
+    /// <summary>
+    /// Takes an exclusive advisory lock held by the returned handle until it is disposed; null when another process
+    /// (or store) holds it. Throws when the lock file cannot be made at all.
+    /// </summary>
+    IDisposable TryLock(string path) => new NoLock();
+
+    private sealed class NoLock : IDisposable
+    {
+        public void Dispose() { }
+    }
 }

@@ -53,7 +53,12 @@ public sealed partial class PrefsFileSystem : IPrefsFileSystem
     public void Rename(string from, string to) => File.Move(from, to, overwrite: true);
 
     /// <inheritdoc/>
-    public void MoveAside(string from, string to) => File.Move(from, to, overwrite: false);
+    public void MoveAside(string from, string to)
+    {
+        // A folder standing where the file belongs is moved aside the same way.
+        if (Directory.Exists(from)) Directory.Move(from, to);
+        else File.Move(from, to, overwrite: false);
+    }
 
     /// <inheritdoc/>
     public void SyncDirectory(string directory)
@@ -78,6 +83,30 @@ public sealed partial class PrefsFileSystem : IPrefsFileSystem
     public void Delete(string path)
     {
         if (File.Exists(path)) File.Delete(path);
+    }
+
+    /// <inheritdoc/>
+    public FileKind.Kind GetKind(string path) => FileKind.Of(path);
+
+    /// <inheritdoc/>
+    public void CreateDirectory(string directory) => Directory.CreateDirectory(directory);
+
+    /// <inheritdoc/>
+    public IEnumerable<string> ListFiles(string directory, string prefix) =>
+        Directory.Exists(directory) ? Directory.GetFiles(directory, prefix + "*") : [];
+
+    /// <inheritdoc/>
+    public IDisposable TryLock(string path)
+    {
+        try
+        {
+            // On Unix FileShare.None takes flock(LOCK_EX | LOCK_NB) on the file: advisory, and gone with the process.
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+        }
+        catch (IOException) when (File.Exists(path) && !Directory.Exists(path))
+        {
+            return null;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]

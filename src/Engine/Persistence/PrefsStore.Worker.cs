@@ -43,7 +43,9 @@ public sealed partial class PrefsStore
     {
         try
         {
-            if (unreadableInTheWay) MoveUnreadableAsideBeforeWriting();
+            // The data folder may have been deleted during play, and something other than a file put in our place.
+            fileSystem.CreateDirectory(directory);
+            ClearTheWay();
             fileSystem.WriteFile(TempPath, snapshot.Bytes.WrittenSpan);
             fileSystem.SyncFile(TempPath);
             fileSystem.Rename(TempPath, FilePath);
@@ -54,17 +56,31 @@ public sealed partial class PrefsStore
         catch (Exception e)
         {
             error = Describe(e);
-            RemoveStaleTemp();
+            RemoveOwnTemp();
             return false;
         }
     }
 
-    private void MoveUnreadableAsideBeforeWriting()
+    private void ClearTheWay()
     {
+        var kind = fileSystem.GetKind(FilePath);
+        if (kind is FileKind.Kind.Missing or FileKind.Kind.Regular) return;
+        string what = kind == FileKind.Kind.Directory ? "a folder" : "something other than a file";
         if (!TryMoveAside(out string aside, out string moveError))
-            throw new InvalidDataException($"the unreadable {Path.GetFileName(FilePath)} still cannot be moved aside ({moveError})");
-        unreadableInTheWay = false;
-        writerMessages.Enqueue((LogLevel.Info, $"PREFS: moved the unreadable {Path.GetFileName(FilePath)} to {Path.GetFileName(aside)}."));
+            throw new InvalidDataException($"{what} stands at {Path.GetFileName(FilePath)} and cannot be moved aside ({moveError})");
+        writerMessages.Enqueue((LogLevel.Warning, $"PREFS: {what} stood at {Path.GetFileName(FilePath)}; moved it to {Path.GetFileName(aside)}."));
+    }
+
+    private void RemoveOwnTemp()
+    {
+        try
+        {
+            fileSystem.Delete(TempPath);
+        }
+        catch (Exception)
+        {
+            // The next write truncates it anyway.
+        }
     }
 
     private void Record(PrefsSnapshot snapshot, bool ok)

@@ -45,13 +45,13 @@ public sealed partial class PrefsStore
 
     /// <summary>
     /// Blocks until every change made so far is durable on disk. Returns false when the write failed (the values stay
-    /// in memory and the write is retried); the failure has been logged when this returns.
+    /// in memory and the write is retried) or the store is read-only; the failure has been logged when this returns.
     /// </summary>
     public bool Flush()
     {
         bool durable = WaitDurable(generation);
         ReportWriterMessages();
-        return durable;
+        return durable && !IsReadOnly;
     }
 
     /// <summary>Logs, on this thread, what the writer thread has to report. The host calls it once a frame.</summary>
@@ -77,6 +77,7 @@ public sealed partial class PrefsStore
             writer.Join();
         }
         ReportWriterMessages();
+        ReleaseLock();
         jsonWriter.Dispose();
         work.Dispose();
         hurry.Dispose();
@@ -94,6 +95,11 @@ public sealed partial class PrefsStore
             lock (gate) spare = snapshot;
             return $"The preferences would take {snapshot.Bytes.WrittenCount} bytes, over the {MaxFileBytes}-byte limit: " +
                 "keep large data out of the preferences.";
+        }
+        if (IsReadOnly)
+        {
+            lock (gate) spare = snapshot;
+            return null;
         }
         snapshot.Generation = ++generation;
         lock (gate)

@@ -18,6 +18,7 @@ public sealed partial class PrefsStore : IDisposable
     private readonly Dictionary<string, PrefsValue> values = new(StringComparer.Ordinal);
     private readonly IPrefsFileSystem fileSystem;
     private bool disposed;
+    private bool capWarned;
 
     /// <summary>Loads the store from <paramref name="path"/> (a missing file is an empty store). Never throws on a bad file.</summary>
     /// <param name="path">The store's file; its folder must exist for writes to succeed.</param>
@@ -26,7 +27,9 @@ public sealed partial class PrefsStore : IDisposable
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("PrefsStore needs the path of its file.", nameof(path));
         FilePath = Path.GetFullPath(path);
-        TempPath = FilePath + ".tmp";
+        // Unique to this store, so two writers on one folder never share a half-written file.
+        TempPath = FilePath + "." + Guid.NewGuid().ToString("N")[..12] + ".tmp";
+        LockPath = FilePath + ".lock";
         directory = Path.GetDirectoryName(FilePath);
         this.fileSystem = fileSystem ?? new PrefsFileSystem();
         jsonWriter = new Utf8JsonWriter(Stream.Null, new JsonWriterOptions { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
@@ -38,6 +41,15 @@ public sealed partial class PrefsStore : IDisposable
 
     /// <summary>The file each write goes through before it is renamed over <see cref="FilePath"/>.</summary>
     public string TempPath { get; }
+
+    /// <summary>The file whose advisory lock marks the store that may write the folder.</summary>
+    public string LockPath { get; }
+
+    /// <summary>Why nothing is saved (another game holds the folder, an unreadable file cannot be moved), or null.</summary>
+    public string ReadOnlyReason { get; private set; }
+
+    /// <summary>True when the values live in memory only: no change is written.</summary>
+    public bool IsReadOnly => ReadOnlyReason != null;
 
     internal int Count => values.Count;
 
@@ -69,7 +81,6 @@ public sealed partial class PrefsStore : IDisposable
     /// Stores a string under <paramref name="key"/>; null is stored as "", and an unpaired surrogate as U+FFFD
     /// (what the file can hold), so a read gives what a later session will read. Durable within a second.
     /// </summary>
-    /// <exception cref="ArgumentException">The store's file would grow past <see cref="MaxFileBytes"/>.</exception>
     public void SetString(string key, string value) => Set(key, PrefsValue.Of(PrefsText.Clean(value)));
 
     /// <summary>Removes <paramref name="key"/>; nothing happens when it is missing.</summary>
@@ -80,7 +91,7 @@ public sealed partial class PrefsStore : IDisposable
         if (ScheduleWrite() is string problem)
         {
             values[key] = old;
-            throw new InvalidOperationException(problem);
+            RefuseOverCap(problem);
         }
     }
 
@@ -91,7 +102,7 @@ public sealed partial class PrefsStore : IDisposable
         ReportWriterMessages();
         if (values.Count == 0) return;
         values.Clear();
-        if (ScheduleWrite() is string problem) throw new InvalidOperationException(problem);
+        ScheduleWrite();
     }
 
     private bool TryGet(string key, PrefsValueKind kind, out PrefsValue value) =>
@@ -108,7 +119,15 @@ public sealed partial class PrefsStore : IDisposable
         if (ScheduleWrite() is not string problem) return;
         if (had) values[key] = old;
         else values.Remove(key);
-        throw new ArgumentException(problem, nameof(value));
+        RefuseOverCap(problem);
+    }
+
+    // A change that would take the file past the cap is dropped; callers are game code and must not see a throw.
+    private void RefuseOverCap(string problem)
+    {
+        if (capWarned) return;
+        capWarned = true;
+        Debug.LogWarning("PREFS: " + problem + " The change is not kept.");
     }
 
     private static string CheckKey(string key) =>

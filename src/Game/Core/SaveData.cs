@@ -38,6 +38,17 @@ public static class SaveData
     public static bool Music { get => GetBool("Music", true); set => SetBool("Music", value); }
     public static bool Sound { get => GetBool("Sound", true); set => SetBool("Sound", value); }
 
+    /// <summary>Degrees the view turns per pixel of mouse look; a stored value that is not a number reads as the default.</summary>
+    public static float LookSensitivity
+    {
+        get
+        {
+            float v = Prefs.GetFloat("LookSensitivity", InputSystem.DefaultLookDegreesPerPixel);
+            return float.IsFinite(v) ? Math.Clamp(v, InputSystem.MinLookDegreesPerPixel, InputSystem.MaxLookDegreesPerPixel) : InputSystem.DefaultLookDegreesPerPixel;
+        }
+        set => Prefs.SetFloat("LookSensitivity", value);
+    }
+
     /// <summary>The cash count; setting it stores the value, then refreshes the cash label when one is set.</summary>
     public static int Cash
     {

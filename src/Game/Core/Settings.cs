@@ -3,6 +3,7 @@ namespace Game.Core;
 /// <summary>
 /// The music and sound switches: each toggle inverts and stores its setting, swaps its picture and sets the mixer's
 /// exposed "Music" or "Sound" volume (0 dB on, -80 dB off). The stored levels reach the mixer 0.1 s after creation.
+/// The look slider sets and stores how far the view turns per pixel of mouse look.
 /// </summary>
 public class Settings : Behaviour
 {
@@ -14,11 +15,14 @@ public class Settings : Behaviour
     public Sprite offSprite;
     public Image soundImage;
     public Image musicImage;
+    /// <summary>Mouse look, degrees per pixel (optional).</summary>
+    public Slider lookSlider;
 
     protected override void Awake()
     {
         ShowState(soundImage, SaveData.Sound);
         ShowState(musicImage, SaveData.Music);
+        if (lookSlider) lookSlider.SetValueWithoutNotify(SaveData.LookSensitivity);
         Invoke(nameof(Delay), 0.1f);
     }
 
@@ -39,6 +43,17 @@ public class Settings : Behaviour
         ShowState(musicImage, on);
         SetLevel(mixer, "Music", on);
     }
+
+    /// <summary>Stores and applies the mouse look's degrees per pixel (the look slider's listener).</summary>
+    public void SetLookSensitivity(float degreesPerPixel)
+    {
+        if (!float.IsFinite(degreesPerPixel)) return;
+        SaveData.LookSensitivity = degreesPerPixel;
+        ApplyLookSensitivity();
+    }
+
+    /// <summary>Hands the stored mouse-look sensitivity to the input (gameplay applies it when it starts).</summary>
+    public static void ApplyLookSensitivity() => Input.lookSensitivity = SaveData.LookSensitivity;
 
     /// <summary>Sets the mixer's "Music" and "Sound" from the stored switches (start-up applies them before any scene plays).</summary>
     public static void ApplyStoredLevels(AudioMixer target)

@@ -1,7 +1,8 @@
 namespace Game.Vehicles;
 
 /// <summary>
-/// Turns the tank's turret from the second stick ("Horizontal1", degrees per frame) while the tank is driven, and
+/// Turns the tank's turret from the second stick ("Horizontal1", degrees per frame) and by the pointer look's degrees
+/// while the tank is driven, and
 /// rolls its track wheels and track texture with the spin of a wheel of the tank.
 /// </summary>
 public class TankRotator : Behaviour
@@ -22,8 +23,10 @@ public class TankRotator : Behaviour
     protected override void Update()
     {
         // A parked tank does not listen to a stick meant for another camera.
-        horizontalValue = !controller || controller.canControl ? Input.GetAxis("Horizontal1") : 0f;
-        if (rotator) rotator.Rotate(0f, horizontalValue, 0f, true);
+        bool driven = !controller || controller.canControl;
+        horizontalValue = driven ? Input.GetAxis("Horizontal1") : 0f;
+        float look = driven ? Input.lookDelta.X : 0f;
+        if (rotator) rotator.Rotate(0f, horizontalValue + look, 0f, true);
         RollTracks();
     }
 

@@ -1,4 +1,5 @@
 using Engine.Physics;
+using Packages.Cameras;
 
 namespace Packages.Cars;
 
@@ -6,7 +7,8 @@ namespace Packages.Cars;
 /// The follow camera of cars and the tank, on the object of the drawing camera. Each late update it sits
 /// <see cref="TPSOffset"/> from a point near the car's roof — y above it, z behind it along the car's heading,
 /// which it follows with a little lag — looks at that point, tilted down by <see cref="TPSPitchAngle"/> degrees,
-/// and pulls in when a wall on <see cref="obstructionLayers"/> stands between.
+/// and pulls in when a wall on <see cref="obstructionLayers"/> stands between. The pointer look swings it round
+/// that point (<see cref="freeLook"/>) until the pointer rests.
 /// </summary>
 public class CarCamera : Behaviour
 {
@@ -24,6 +26,9 @@ public class CarCamera : Behaviour
 
     /// <summary>What the camera may not see through.</summary>
     public LayerMask obstructionLayers = 1;
+
+    /// <summary>The pointer look's offset from the framing.</summary>
+    public FreeLook freeLook = new();
 
     private float yaw;
     private float roofHeight = 1.4f;
@@ -52,9 +57,11 @@ public class CarCamera : Behaviour
         Pose(car, out var carPos, out var carRot);
         float carYaw = Heading(Vector3.Transform(Vector3.UnitZ, carRot));
         yaw = snap ? carYaw : Mathf.LerpAngle(yaw, carYaw, 1f - MathF.Exp(-headingSharpness * Time.deltaTime));
+        if (snap) freeLook.Reset();
+        else freeLook.Step(Input.lookDelta, Time.unscaledDeltaTime);
         var back = Quat.Euler(0f, yaw, 0f);
         var pivot = carPos + Vector3.UnitY * roofHeight;
-        var wanted = pivot + Vector3.UnitY * TPSOffset.Y - Vector3.Transform(Vector3.UnitZ, back) * TPSOffset.Z;
+        var wanted = pivot + freeLook.Offset(yaw, TPSOffset.Y, TPSOffset.Z);
         wanted = Unblocked(pivot, wanted);
         var look = pivot - wanted;
         var rotation = look.LengthSquared() > 1e-6f ? Quat.LookRotation(look, Vector3.UnitY) : back;

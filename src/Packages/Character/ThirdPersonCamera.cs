@@ -22,9 +22,9 @@ public class ThirdPersonCamera : Behaviour
     /// <summary>Seconds to move between the normal and the aim framing.</summary>
     public float aimBlendTime = 0.2f;
 
-    /// <summary>Degrees per frame at full stick (the stick is read once a frame, as the orbit cameras of the vehicles do).</summary>
-    public float yawSpeed = 3f;
-    public float pitchSpeed = 2f;
+    /// <summary>Degrees per second at full stick (look keys, pad stick, on-screen stick); the pointer look turns by its own degrees.</summary>
+    public float yawSpeed = 180f;
+    public float pitchSpeed = 120f;
     public bool invertPitch;
     /// <summary>Pitch limits in degrees (positive looks down on the character).</summary>
     public float minPitch = -35f;
@@ -71,7 +71,7 @@ public class ThirdPersonCamera : Behaviour
     {
         if (!target) return;
         if (target != boundTarget) Bind();
-        Orbit();
+        Orbit(Time.deltaTime);
         Place(Time.deltaTime);
     }
 
@@ -85,22 +85,26 @@ public class ThirdPersonCamera : Behaviour
         ResetBehind();
     }
 
-    private void Orbit()
+    private void Orbit(float dt)
     {
         float x, y;
+        Vector2 look;
         if (input)
         {
             if (!input.isActiveAndEnabled) return;
             x = input.lookHorizontal;
             y = input.lookVertical;
+            look = input.lookDelta;
         }
         else
         {
             x = Input.GetAxis("Horizontal1");
             y = Input.GetAxis("Vertical1");
+            look = Input.lookDelta;
         }
-        yaw = Mathf.Repeat(yaw + x * yawSpeed, 360f);
-        pitch = Math.Clamp(pitch + (invertPitch ? y : -y) * pitchSpeed, minPitch, maxPitch);
+        float up = y * pitchSpeed * dt + look.Y;
+        yaw = Mathf.Repeat(yaw + x * yawSpeed * dt + look.X, 360f);
+        pitch = Math.Clamp(pitch + (invertPitch ? up : -up), minPitch, maxPitch);
     }
 
     private void Place(float dt)

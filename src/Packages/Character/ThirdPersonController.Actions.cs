@@ -10,10 +10,11 @@ public partial class ThirdPersonController
 
     private bool jumpRequested, jumpForced;
     private float jumpTime = float.NegativeInfinity;
-    private float rollEnd;
+    private float rollLeft;
     private Vector3 rollDirection;
-    private Vector3 rootMotionVelocity;
-    private int rootMotionFrame = -10;
+    // Root motion taken from the frames and not yet given to the body: its planar distance and the seconds it spans.
+    private Vector3 rootMotionLeft;
+    private float rootMotionTime;
 
     /// <summary>Asks for a jump at the next fixed step, paid with stamina. Ignored while disabled, dead or rolling.</summary>
     public void Jump() => Jump(true);
@@ -40,7 +41,8 @@ public partial class ThirdPersonController
         if (dir.LengthSquared() < 1e-4f) dir = FlatFacing();
         rollDirection = Vector3.Normalize(dir);
         isRolling = true;
-        rollEnd = Time.time + rollDuration;
+        // Counted in physics steps, where the roll moves, so it lasts as long at any frame rate.
+        rollLeft = rollDuration;
         if (animator) animator.SetTrigger(CharacterAnimator.Roll);
     }
 
@@ -76,7 +78,7 @@ public partial class ThirdPersonController
 
     private void RollStep(float dt)
     {
-        if (Time.time >= rollEnd || !isGrounded)
+        if (rollLeft <= 1e-5f || !isGrounded)
         {
             isRolling = false;
             if (isGrounded) GroundStep(Vector3.Zero, dt);
@@ -87,11 +89,13 @@ public partial class ThirdPersonController
         Vector3 planar = rollDirection * rollSpeed;
         rb.velocity = new Vector3(planar.X, FollowGround(planar, dt), planar.Z);
         planarSpeed = rollSpeed;
+        rollLeft -= dt;
     }
 
     /// <summary>
     /// Root motion of the playing state (the game's "Dash") arrives once per frame; the body takes it as its
-    /// planar velocity in the fixed steps that follow, so contacts still stop it.
+    /// planar velocity in the fixed steps that follow, so contacts still stop it. Each step takes one step's worth
+    /// of the motion gathered so far, so the body covers what the animation moved, whatever the frame rate.
     /// </summary>
     void IRootMotionTarget.ApplyRootMotion(Vector3 deltaPosition, Quaternion deltaRotation)
     {
@@ -99,13 +103,27 @@ public partial class ThirdPersonController
         float dt = Time.deltaTime;
         var planar = new Vector3(deltaPosition.X, 0f, deltaPosition.Z);
         if (dt <= 0f || planar.LengthSquared() < 1e-10f) return;
-        rootMotionVelocity = planar / dt;
-        rootMotionFrame = Time.frameCount;
+        rootMotionLeft += planar;
+        rootMotionTime += dt;
     }
 
-    private Vector3 RootMotionOr(Vector3 current, Vector3 desired, float maxChange)
+    private Vector3 RootMotionOr(Vector3 current, Vector3 desired, float maxChange, float dt)
     {
-        if (Time.frameCount - rootMotionFrame <= 1 && !isDead) return rootMotionVelocity;
+        if (rootMotionTime > 0f && !isDead && dt > 0f)
+        {
+            float take = MathF.Min(dt, rootMotionTime);
+            var move = rootMotionLeft * (take / rootMotionTime);
+            rootMotionTime -= take;
+            rootMotionLeft -= move;
+            if (rootMotionTime <= 1e-6f) DropRootMotion();
+            return move / dt;
+        }
         return maxChange > 0f ? Vec3.MoveTowards(current, desired, maxChange) : desired;
+    }
+
+    private void DropRootMotion()
+    {
+        rootMotionLeft = Vector3.Zero;
+        rootMotionTime = 0f;
     }
 }

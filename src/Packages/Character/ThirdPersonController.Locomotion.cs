@@ -64,7 +64,7 @@ public partial class ThirdPersonController
     {
         rb.useGravity = false;
         Vector3 v = rb.velocity;
-        Vector3 planar = RootMotionOr(new Vector3(v.X, 0f, v.Z), desired, groundAcceleration * dt);
+        Vector3 planar = RootMotionOr(new Vector3(v.X, 0f, v.Z), desired, groundAcceleration * dt, dt);
         rb.velocity = new Vector3(planar.X, FollowGround(planar, dt), planar.Z);
         planarSpeed = planar.Length();
     }
@@ -87,7 +87,7 @@ public partial class ThirdPersonController
         Vector3 planar = new(v.X, 0f, v.Z);
         if (groundSteep) desired = NotIntoSlope(desired);
         if (desired.LengthSquared() > 1e-6f) planar = Vec3.MoveTowards(planar, desired, airAcceleration * dt);
-        planar = RootMotionOr(planar, planar, 0f);
+        planar = RootMotionOr(planar, planar, 0f, dt);
         rb.velocity = new Vector3(planar.X, v.Y, planar.Z);
         planarSpeed = planar.Length();
     }

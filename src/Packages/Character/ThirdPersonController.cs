@@ -117,6 +117,7 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
             // Someone else holds the body (a seat): nothing asked for now may fire when it is let go.
             isGrounded = false;
             jumpRequested = false;
+            DropRootMotion();
             return;
         }
         float dt = Time.deltaTime;
@@ -126,6 +127,7 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
             isGrounded = false;
             isJumping = isRolling = isSprinting = false;
             jumpRequested = false;
+            DropRootMotion();
             return;
         }
         ProbeGround(dt);
@@ -189,7 +191,7 @@ public partial class ThirdPersonController : Behaviour, IDamageReceiver, IRootMo
     {
         isGrounded = isJumping = isRolling = isSprinting = false;
         jumpRequested = jumpForced = false;
-        rootMotionFrame = -10;
+        DropRootMotion();
         inputMagnitude = 0f;
         groundNormal = Vector3.UnitY;
     }

@@ -36,6 +36,9 @@ public class ThirdPersonInput : Behaviour
     /// <summary>Second stick this frame, -1 to 1 (zero while locked or disabled).</summary>
     [NonSerialized] public float lookHorizontal, lookVertical;
 
+    /// <summary>Degrees the pointer look turns the camera this frame (x right, y up; zero while locked or disabled).</summary>
+    [NonSerialized] public Vector2 lookDelta;
+
     /// <summary>Sprint held by a screen control or the game; the stick still has to be pushed.</summary>
     [NonSerialized] public bool sprintInput;
 
@@ -85,6 +88,7 @@ public class ThirdPersonInput : Behaviour
         verticalInput = Input.GetAxis(verticalAxis);
         lookHorizontal = Input.GetAxis(lookHorizontalAxis);
         lookVertical = Input.GetAxis(lookVerticalAxis);
+        lookDelta = Input.lookDelta;
         if (moveInput.Length() >= sprintThreshold) fullStickTime += Time.deltaTime;
         else fullStickTime = 0f;
     }
@@ -100,6 +104,7 @@ public class ThirdPersonInput : Behaviour
     {
         horizontalInput = verticalInput = 0f;
         lookHorizontal = lookVertical = 0f;
+        lookDelta = Vector2.Zero;
         fullStickTime = 0f;
     }
 }

@@ -46,7 +46,10 @@ public class vDamage
     public vDamage(int value) { damageValue = value; }
 
     /// <summary>A copy of <paramref name="damage"/>, cause included.</summary>
-    public vDamage(vDamage damage)
+    public vDamage(vDamage damage) => CopyFrom(damage);
+
+    /// <summary>Takes every field of <paramref name="damage"/>, cause included (a record reused shot after shot).</summary>
+    public void CopyFrom(vDamage damage)
     {
         ArgumentNullException.ThrowIfNull(damage, nameof(damage));
         damageValue = damage.damageValue;

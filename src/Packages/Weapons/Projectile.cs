@@ -5,7 +5,7 @@ namespace Packages.Weapons;
 /// <summary>
 /// A shell in flight: each physics step it moves along its velocity (gravity bends it by
 /// <see cref="gravityScale"/>) and casts a ray over the way it moved; at the first thing hit that is not its
-/// owner's body it leaves a copy of <see cref="explosionTemplate"/> there (an explosive effect) and is gone.
+/// owner's body it leaves a copy of <see cref="explosionTemplate"/> there (an explosive effect) and is gone (back to its pool when it has one).
 /// Unspent, it disappears after <see cref="lifetime"/> seconds.
 /// </summary>
 public class Projectile : Behaviour
@@ -29,6 +29,13 @@ public class Projectile : Behaviour
     /// <summary>True once it has hit something.</summary>
     public bool hasHit => spent;
 
+    // A pooled shell is handed out again: it starts a new flight.
+    protected override void OnEnable()
+    {
+        age = 0f;
+        spent = false;
+    }
+
     protected override void FixedUpdate()
     {
         if (spent) return;
@@ -37,7 +44,7 @@ public class Projectile : Behaviour
         if (age > lifetime)
         {
             spent = true;
-            Destroy(gameObject);
+            Finish();
             return;
         }
         velocity += Physics.gravity * (gravityScale * dt);
@@ -78,9 +85,17 @@ public class Projectile : Behaviour
         transform.position = at;
         if (explosionTemplate)
         {
-            var blast = Instantiate(explosionTemplate, at, Quaternion.Identity);
-            Destroy(blast, explosionLifetime);
+            var blast = Effects.Spawn(explosionTemplate, at, Quaternion.Identity);
+            // A pooled blast goes back by its own lifetime.
+            if (!blast.GetComponent<PooledObject>()) Destroy(blast, explosionLifetime);
         }
-        Destroy(gameObject);
+        Finish();
+    }
+
+    private void Finish()
+    {
+        var pooled = GetComponent<PooledObject>();
+        if (pooled) pooled.ReturnToPool();
+        else Destroy(gameObject);
     }
 }

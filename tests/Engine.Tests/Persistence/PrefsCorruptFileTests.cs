@@ -117,25 +117,103 @@ public sealed class PrefsCorruptFileTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_store_never_writes_over_a_file_it_could_not_read_nor_move_aside()
+    public void A_file_that_cannot_be_moved_aside_is_tried_once_then_left_in_place_and_nothing_is_saved()
     {
         byte[] unreadable = Utf8("{\"version\":1,\"values\":{\"coins\":{\"int\":");
         var disk = new FakeDisk(new Dictionary<string, byte[]> { [scope.PrefsPath] = unreadable });
-        disk.Fault = verb => verb == "moveaside" ? new IOException("read-only folder") : null;
-        using var store = scope.OpenStore(disk);
-        Assert.Single(scope.Warnings);
+        // As an immutable file does: the move falls back to a copy, then fails to remove the original.
+        var copying = new CopyThenFailDisk(disk);
+        using var store = scope.OpenStore(copying);
+        Assert.Contains("save nothing over it", Assert.Single(scope.Warnings));
+        Assert.True(store.IsReadOnly);
 
         store.SetInt("a", 1);
+        Assert.Equal(1, store.GetInt("a"));
+        store.SetInt("b", 2);
         Assert.False(store.Flush());
-        Assert.True(store.LastWriteFailed);
-        Assert.Equal(unreadable, disk.Peek(scope.PrefsPath));
-        Assert.DoesNotContain(disk.Ops, op => op.StartsWith("write"));
 
-        disk.Fault = null;
-        Assert.True(store.Flush());
-        Assert.Equal(unreadable, disk.Peek(scope.PrefsPath + ".bad-1"));
-        using var reopened = new PrefsStore(scope.PrefsPath, disk);
+        Assert.Equal(1, copying.Moves);
+        Assert.Equal(unreadable, disk.Peek(scope.PrefsPath));
+        Assert.Equal(["prefs.json"], disk.FileNames());
+        Assert.DoesNotContain(disk.Ops, op => op.StartsWith("write"));
+        Assert.Single(scope.Warnings);
+    }
+
+    [Theory]
+    [InlineData("folder")]
+    [InlineData("fifo")]
+    public void Something_other_than_a_file_at_the_place_is_moved_aside_unopened(string kind)
+    {
+        if (kind == "folder") Directory.CreateDirectory(Path.Combine(scope.PrefsPath, "inner"));
+        else MakeFifo(scope.PrefsPath);
+
+        using (var store = scope.OpenStore())
+        {
+            Assert.Equal(0, store.Count);
+            Assert.False(store.IsReadOnly);
+            store.SetInt("a", 1);
+            Assert.True(store.Flush());
+        }
+
+        Assert.Single(scope.Warnings, w => w.Contains("prefs.json.bad-1"));
+        Assert.Equal(kind == "folder", Directory.Exists(scope.PrefsPath + ".bad-1"));
+        using var reopened = scope.OpenStore();
         Assert.Equal(1, reopened.GetInt("a"));
+    }
+
+    [Fact]
+    public void A_folder_put_at_the_place_during_play_is_moved_aside_at_the_next_save_saying_so_once()
+    {
+        using var store = scope.OpenStore();
+        store.SetInt("a", 1);
+        Assert.True(store.Flush());
+        File.Delete(scope.PrefsPath);
+        Directory.CreateDirectory(scope.PrefsPath);
+
+        store.SetInt("a", 2);
+        Assert.True(store.Flush());
+        store.SetInt("a", 3);
+        Assert.True(store.Flush());
+
+        Assert.Single(scope.Warnings, w => w.Contains("a folder stood at prefs.json; moved it to prefs.json.bad-1"));
+        Assert.True(Directory.Exists(scope.PrefsPath + ".bad-1"));
+        Assert.Equal(3, ReadBack());
+    }
+
+    private int ReadBack()
+    {
+        var disk = new FakeDisk(new Dictionary<string, byte[]> { [scope.PrefsPath] = File.ReadAllBytes(scope.PrefsPath) });
+        using var store = new PrefsStore(scope.PrefsPath, disk);
+        return store.GetInt("a");
+    }
+
+    internal static void MakeFifo(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo") { ArgumentList = { path } });
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
+    }
+
+    /// <summary>A disk whose moves copy the file and then fail, as a move of an immutable file does.</summary>
+    private sealed class CopyThenFailDisk(FakeDisk disk) : IPrefsFileSystem
+    {
+        public int Moves;
+
+        public long GetLength(string path) => disk.GetLength(path);
+        public byte[] ReadFile(string path, int maxBytes) => disk.ReadFile(path, maxBytes);
+        public bool Exists(string path) => disk.Exists(path);
+        public void WriteFile(string path, ReadOnlySpan<byte> data) => disk.WriteFile(path, data);
+        public void SyncFile(string path) => disk.SyncFile(path);
+        public void Rename(string from, string to) => disk.Rename(from, to);
+        public void SyncDirectory(string directory) => disk.SyncDirectory(directory);
+        public void Delete(string path) => disk.Delete(path);
+
+        public void MoveAside(string from, string to)
+        {
+            Moves++;
+            disk.Put(to, disk.Peek(from));
+            throw new UnauthorizedAccessException("Operation not permitted");
+        }
     }
 
     private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

@@ -154,16 +154,16 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void Misuse_throws_and_leaves_the_store_as_it_was()
+    public void Misuse_throws_a_change_past_the_cap_is_refused_with_one_warning_and_the_store_stays_as_it_was()
     {
         using var store = scope.OpenStore();
         store.SetString("big", "small");
         Assert.Throws<ArgumentNullException>(() => store.SetInt(null, 1));
         Assert.Throws<ArgumentNullException>(() => store.GetInt(null));
         Assert.Throws<ArgumentException>(() => store.SetInt("bad\uD800", 1));
-        var tooBig = Assert.Throws<ArgumentException>(() => store.SetString("big", new string('x', PrefsStore.MaxFileBytes)));
-        Assert.Contains("limit", tooBig.Message);
-        Assert.Throws<ArgumentException>(() => store.SetString("other", new string('x', PrefsStore.MaxFileBytes)));
+        store.SetString("big", new string('x', PrefsStore.MaxFileBytes));
+        store.SetString("other", new string('x', PrefsStore.MaxFileBytes));
+        Assert.Contains("limit", Assert.Single(scope.Warnings));
         Assert.Equal("small", store.GetString("big"));
         Assert.False(store.HasKey("other"));
         Assert.Equal(1, store.Count);
@@ -182,7 +182,9 @@ public sealed class PrefsStoreTests : IDisposable
         disk.Ops.Clear();
         store.SetInt("a", 1);
         Assert.True(store.Flush());
-        Assert.Equal(["write prefs.json.tmp", "sync prefs.json.tmp", "rename prefs.json.tmp prefs.json", "syncdir"], disk.Ops);
+        string temp = Path.GetFileName(store.TempPath);
+        Assert.Matches(@"^prefs\.json\.[0-9a-f]{12}\.tmp$", temp);
+        Assert.Equal([$"write {temp}", $"sync {temp}", $"rename {temp} prefs.json", "syncdir"], disk.Ops);
         Assert.Equal(["prefs.json"], disk.FileNames());
     }
 

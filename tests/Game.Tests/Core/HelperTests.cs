@@ -179,6 +179,34 @@ public class MoverTests
         Assert.Equal(0f, my.CurrentSpeed);
         Assert.True(go.transform.position.Z > 40f, $"at {go.transform.position}"); // it coasted forward, never back
     }
+
+    [Theory]
+    [InlineData(1f / 20f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 240f)]
+    public void My_AtTopSpeed_CoversItsDistanceAndTurnsItsAngle_AtAnyFrameRate(float frame)
+    {
+        using var t = new TestHost();
+        var sticks = new TestSticks();
+        t.Host.Input.AddSource(sticks);
+        var go = new GameObject("mover");
+        var body = go.AddComponent<Engine.Physics.Rigidbody>();
+        body.isKinematic = true;
+        var my = go.AddComponent<My>();
+        t.Step(frame);
+        typeof(My).GetField("currentSpeed", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.SetValue(my, my.maxSpeed);
+        sticks.Move(0f, 1f);
+        var start = go.transform.position;
+        t.Frames((int)MathF.Round(2f / frame), frame);
+        Assert.Equal(2f * my.maxSpeed, (go.transform.position - start).Length(), 0.5f);
+
+        sticks.Move(1f, 0f);
+        t.Frames((int)MathF.Round(0.5f / frame), frame); // the stick eases in
+        float before = go.transform.eulerAngles.Y;
+        t.Frames((int)MathF.Round(0.5f / frame), frame);
+        Assert.Equal(0.5f * my.turnSpeed, Mathf.DeltaAngle(before, go.transform.eulerAngles.Y), 2f);
+    }
 }
 
 public class SpawnAndManagerTests

@@ -37,6 +37,32 @@ public class SettingsAndSplashTests : IDisposable
         return db;
     }
 
+    // stored value (null: never stored) → what the slider shows and the input uses once gameplay applies it
+    [Theory]
+    [InlineData(null, InputSystem.DefaultLookDegreesPerPixel)]
+    [InlineData(0.3f, 0.3f)]
+    [InlineData(float.NaN, InputSystem.DefaultLookDegreesPerPixel)]
+    [InlineData(50f, InputSystem.MaxLookDegreesPerPixel)]
+    public void LookSensitivity_IsKeptWithTheSettings_AndASpoiltValueReadsAsASaneOne(float? stored, float expected)
+    {
+        if (stored.HasValue) Prefs.SetFloat("LookSensitivity", stored.Value);
+        Settings s = null;
+        t.Build(() =>
+        {
+            s = new GameObject("Settings").AddComponent<Settings>();
+            s.lookSlider = UIBuilder.Slider(UIBuilder.Canvas("Card"), "Look", Placement.Stretch(), 0.01f, 2f);
+        });
+        Assert.Equal(expected, s.lookSlider.value, 4);
+        Settings.ApplyLookSensitivity();
+        Assert.Equal(expected, Input.lookSensitivity, 4);
+
+        s.SetLookSensitivity(0.25f);
+        Assert.Equal(0.25f, Input.lookSensitivity, 4);
+        Assert.Equal(0.25f, Prefs.GetFloat("LookSensitivity"), 4);
+        s.SetLookSensitivity(float.NaN);
+        Assert.Equal(0.25f, SaveData.LookSensitivity, 4);
+    }
+
     // stored music, stored sound → the pictures at once and the mixer levels 0.1 s later
     [Theory]
     [InlineData(true, true)]

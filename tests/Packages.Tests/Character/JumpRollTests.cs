@@ -99,4 +99,47 @@ public class JumpRollTests
         t.Run(1f);
         Assert.InRange(p.Feet.Z, 1.5f, 2f - p.Controller.capsuleRadius + 0.05f);
     }
+
+    /// <summary>How far a roll from a standstill carries the body at one frame time.</summary>
+    private static float Roll(float frame)
+    {
+        using var t = new TestHost();
+        Ground(size: 200f);
+        var p = Player.Create(t, Vector3.Zero);
+        t.Run(0.3f);
+        var start = p.Feet;
+        p.Sticks.Hold("Roll", true);
+        t.Step(frame);
+        p.Sticks.Hold("Roll", false);
+        for (int i = 0; i < (int)MathF.Round(1.5f / frame); i++) t.Step(frame);
+        return (p.Feet - start).Length();
+    }
+
+    /// <summary>How far the dash state's root motion carries the body at one frame time.</summary>
+    private static float Dash(float frame)
+    {
+        using var t = new TestHost();
+        Ground(size: 200f);
+        var p = Player.Create(t, Vector3.Zero);
+        t.Run(0.3f);
+        var start = p.Feet;
+        p.Animator.SetTrigger(CharacterAnimator.Dash);
+        for (int i = 0; i < (int)MathF.Round(1.5f / frame); i++) t.Step(frame);
+        return (p.Feet - start).Length();
+    }
+
+    [Theory]
+    [InlineData(1f / 10f)]
+    [InlineData(1f / 30f)]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 144f)]
+    [InlineData(1f / 240f)]
+    public void RollAndDash_CoverTheSameGround_AtAnyFrameRate(float frame)
+    {
+        float rolled = Roll(frame), rolledAtStep = Roll(Dt);
+        Assert.Equal(rolledAtStep, rolled, 0.02f);
+        float dashed = Dash(frame), dashedAtStep = Dash(Dt);
+        Assert.InRange(dashedAtStep, CharacterAnimator.DashSpeed * 0.6f * 0.9f, CharacterAnimator.DashSpeed * 0.6f * 1.1f);
+        Assert.Equal(dashedAtStep, dashed, dashedAtStep * 0.02f);
+    }
 }

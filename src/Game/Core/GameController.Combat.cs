@@ -2,6 +2,9 @@ namespace Game.Core;
 
 public partial class GameController
 {
+    /// <summary>The weapon keys and the wheel act only while the player lives and no flow panel is up.</summary>
+    public bool CanUseWeapons => CanUseVehicleKeys();
+
     /// <summary>
     /// Puts the player back on foot at once, out of a vehicle destroyed under them, without its exit sequence: the
     /// rider is unparented before the wreck goes, shown again if the kind hid it, the kind's own controls are put

@@ -1,0 +1,124 @@
+using Engine.Animation;
+using Engine.Audio;
+using Engine.Navigation;
+using Engine.Physics;
+using Engine.Rendering;
+using Game.World;
+
+namespace Content.Vehicles;
+
+/// <summary>
+/// Police officers: a humanoid in a dark-blue cap with a pistol or a rifle in the right hand (each with its muzzle
+/// flash), a trigger capsule as its own collider, a navigation agent and a shot sound. Its fall on death is the
+/// state machine's; the rig is drawn from the animator, so bodies on the bones would show nothing. Built seated
+/// (not yet acting), as they ride in their cars.
+/// </summary>
+internal static class OfficerBuilder
+{
+    public const string PistolPath = "Police/OfficerPistol";
+    public const string RiflePath = "Police/OfficerRifle";
+
+    private static AnimatorController pistolMoves, rifleMoves;
+    private static AudioClip pistolShot, rifleShot;
+
+    private static readonly Color Navy = new(0.08f, 0.12f, 0.3f);
+    private static readonly Color Steel = new(0.14f, 0.14f, 0.16f);
+    private static readonly Color MuzzleFire = new(1f, 0.8f, 0.35f);
+
+    /// <summary>The officers' state machine: seated, getting out, moving at "Velocity", aiming on "Aim", a shot on "Shoot".</summary>
+    public static AnimatorController Moves(PoliceGunType gun) => gun == PoliceGunType.Rifle
+        ? rifleMoves ??= CreateController("OfficerRifle", 0.12f)
+        : pistolMoves ??= CreateController("OfficerPistol", 0.2f);
+
+    public static GameObject Build(PoliceGunType gun)
+    {
+        var root = new GameObject(gun == PoliceGunType.Rifle ? "OfficerRifle" : "OfficerPistol");
+        var capsule = root.AddComponent<CapsuleCollider>();
+        capsule.center = new Vector3(0f, 0.9f, 0f);
+        capsule.height = 1.8f;
+        capsule.radius = 0.4f;
+        capsule.isTrigger = true;
+        var agent = root.AddComponent<NavMeshAgent>();
+        agent.speed = 3.6f;
+        agent.angularSpeed = 240f;
+        agent.acceleration = 10f;
+        agent.radius = 0.4f;
+        agent.stoppingDistance = 0.5f;
+        agent.enabled = false;
+        var animator = root.AddComponent<Animator>();
+        animator.avatar = HumanoidRig.Default;
+        animator.runtimeAnimatorController = Moves(gun);
+        var sound = root.AddComponent<AudioSource>();
+        sound.clip = gun == PoliceGunType.Rifle ? rifleShot ??= Sounds.Burst("rifle shot", 0.22f, 0.45f) : pistolShot ??= Sounds.Burst("pistol shot", 0.3f, 0.3f);
+        sound.playOnAwake = false;
+        sound.spatialBlend = 1f;
+        sound.minDistance = 5f;
+        sound.maxDistance = 120f;
+        sound.volume = 0.8f;
+        var officer = root.AddComponent<PoliceMan>();
+        officer.gunType = gun;
+        var hand = animator.GetBoneTransform(HumanBodyBones.RightHand);
+        officer.pistolHolder = Gun(hand, "Pistol", new Vector3(0.05f, 0.1f, 0.22f), 0.22f);
+        officer.rifleHolder = Gun(hand, "Rifle", new Vector3(0.06f, 0.14f, 0.75f), 0.85f);
+        officer.pistolAnimator = Moves(PoliceGunType.Pistol);
+        officer.rifleAnimator = Moves(PoliceGunType.Rifle);
+        Cap(animator.GetBoneTransform(HumanBodyBones.Head));
+        return root;
+    }
+
+    /// <summary>A gun held forward in the hand, hidden until the officer's gun type shows it, with its flash at the muzzle.</summary>
+    private static GameObject Gun(Transform hand, string name, Vector3 size, float length)
+    {
+        var holder = new GameObject(name + "Holder");
+        holder.transform.SetParent(hand, false);
+        var metal = Parts.Paint(Steel, "gun metal");
+        Parts.Box(holder.transform, name, metal, new Vector3(0f, 0f, length * 0.35f), size);
+        Parts.Box(holder.transform, "Grip", metal, new Vector3(0f, -0.08f, 0.02f), new Vector3(0.04f, 0.12f, 0.06f));
+        var muzzle = Parts.Point(holder.transform, "Muzzle", new Vector3(0f, 0f, length * 0.35f + size.Z * 0.5f + 0.03f));
+        TankBuilder.Flash(muzzle, MuzzleFire, 6, 0.08f, 0.18f);
+        holder.SetActive(false);
+        return holder;
+    }
+
+    private static void Cap(Transform head)
+    {
+        if (!head) return;
+        var navy = Parts.Paint(Navy, "police cap");
+        Parts.Mesh(head, "Cap", Meshes.Cylinder, navy, new Vector3(0f, 0.13f, 0f), new Vector3(0.24f, 0.08f, 0.26f));
+        Parts.Box(head, "Peak", navy, new Vector3(0f, 0.1f, 0.13f), new Vector3(0.2f, 0.02f, 0.1f));
+    }
+
+    private static AnimatorController CreateController(string name, float shotLength)
+    {
+        var c = new AnimatorController(name);
+        c.AddParameter(PoliceMan.VelocityParameter, AnimatorControllerParameterType.Float);
+        c.AddParameter(PoliceMan.AimParameter, AnimatorControllerParameterType.Bool);
+        c.AddParameter(PoliceMan.ShootTrigger, AnimatorControllerParameterType.Trigger);
+        c.AddParameter(PoliceMan.ExitTrigger, AnimatorControllerParameterType.Trigger);
+        c.AddParameter(PoliceMan.DeadParameter, AnimatorControllerParameterType.Bool);
+        var m = c.layers[0].stateMachine;
+        var seated = State(m, "Seated", BodyPose.Sit, 1f, true);
+        m.defaultState = seated;
+        var move = State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
+        move.poseSpeedParameter = PoliceMan.VelocityParameter;
+        var aim = State(m, "Aim", BodyPose.Aim, 1f, true);
+        var shot = State(m, "Shoot", BodyPose.Aim, shotLength, false);
+        seated.AddTransition(move).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.ExitTrigger);
+        move.AddTransition(aim).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.AimParameter);
+        aim.AddTransition(move).AddCondition(AnimatorConditionMode.IfNot, 0f, PoliceMan.AimParameter);
+        aim.AddTransition(shot).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.ShootTrigger);
+        shot.AddExitTransition(aim, 1f).duration = 0.05f;
+        var dead = State(m, "Dead", BodyPose.Die, 1.1f, false);
+        m.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.DeadParameter).canTransitionToSelf = false;
+        return c;
+    }
+
+    private static AnimatorState State(AnimatorStateMachine m, string name, BodyPose pose, float length, bool loop)
+    {
+        var s = m.AddState(name);
+        s.pose = pose;
+        s.length = length;
+        s.loop = loop;
+        return s;
+    }
+}
