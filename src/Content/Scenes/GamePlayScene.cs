@@ -21,6 +21,7 @@ public static class GamePlayScene
         gc.currentGameMode = GameMode.Simple;
         Atmosphere();
         var city = CityBuilder.Build(Plan);
+        HarbourProps.Build(Plan);
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.vehicleParent = new GameObject("Vehicles").transform;
         foreach (var spawn in new[] { city.SimpleSpawn, city.ZombieSpawn, city.StuntSpawn })
