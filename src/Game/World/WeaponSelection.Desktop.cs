@@ -8,8 +8,11 @@ public partial class WeaponSelection
     /// <summary>The dash on the desktop.</summary>
     public const KeyCode DashKey = KeyCode.Q;
 
-    /// <summary>The aim toggle on the desktop (the right mouse button).</summary>
-    public const KeyCode AimKey = KeyCode.Mouse1;
+    /// <summary>The aim toggle on the desktop (the right button looks around).</summary>
+    public const KeyCode AimKey = KeyCode.F;
+
+    /// <summary>The screen-centre mark where shots land; shown while a firearm is in the hand (may be empty).</summary>
+    public GameObject crosshair;
 
     // The phone's wheel, dash and aim buttons have keys on the desktop; they act as the buttons would.
     private void DesktopKeys()
