@@ -22,8 +22,9 @@ public static class GameContent
     public static void Register(EngineHost host)
     {
         Vehicles.VehicleTemplates.Register(host);
+        Plugin.AdPolicyDefaults.Register(host);
         host.RegisterScene(Splash, Scenes.SplashScene.Build);
-        host.RegisterScene(MainMenu, Scenes.MainMenuScene.Build);
-        host.RegisterScene(GamePlay, Scenes.GamePlayScene.Build);
+        host.RegisterScene(MainMenu, () => { Scenes.SplashScene.EnsurePlugin(); Scenes.MainMenuScene.Build(); });
+        host.RegisterScene(GamePlay, () => { Scenes.SplashScene.EnsurePlugin(); Scenes.GamePlayScene.Build(); });
     }
 }

@@ -14,6 +14,9 @@ public static class Layers
     /// <summary>Police cars while the police drive them (tag "Enemy").</summary>
     public const int Police = 12;
 
+    /// <summary>The train's wagons: solid, but the train camera looks through them.</summary>
+    public const int Wagons = 14;
+
     /// <summary>Trigger zones (vehicle enter zones); kept off rays by living on "Ignore Raycast" too.</summary>
     public const int Zones = 2;
 
@@ -23,5 +26,6 @@ public static class Layers
         LayerMask.DefineLayer(PlayerVehicle, "PlayerVehicle");
         LayerMask.DefineLayer(Traffic, "Traffic");
         LayerMask.DefineLayer(Police, "Police");
+        LayerMask.DefineLayer(Wagons, "Wagons");
     }
 }

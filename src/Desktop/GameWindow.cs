@@ -123,8 +123,11 @@ internal sealed partial class GameWindow
         presentMs = clock.Elapsed.TotalMilliseconds - presentStart;
     }
 
+    private readonly WindowPresence presence = new();
+
     private void ReadDevices()
     {
+        presence.Update(host, Raylib.IsWindowMinimized(), Raylib.IsWindowFocused());
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
         devices.BeginFrame();

@@ -16,8 +16,8 @@ namespace Content.Tests;
 
 /// <summary>
 /// The game headless from its first scene, on a data folder that can outlive the run (a restart is a second run on
-/// the same folder). The gameplay scene is the city scene with the flow panels and the outfit added, as the scene
-/// wires them. Every static the game keeps is reset before and after; an error in the log fails the test.
+/// the same folder). The scenes and templates are the game's own registration, unchanged, so a scene that loses a
+/// panel fails here. Every static the game keeps is reset before and after; an error in the log fails the test.
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
@@ -27,8 +27,10 @@ internal sealed class GameRun : IDisposable
     private readonly bool ownsDir;
     private readonly List<string> errors = new();
     public readonly List<string> Warnings = new();
-    public GameplayPanels.Parts Panels;
-    public int GameplayBuilds;
+    private GameController lastController;
+
+    /// <summary>How many times the gameplay scene has been built (a new controller seen after a frame).</summary>
+    public int GameplayBuilds { get; private set; }
 
     public GameRun(string dir = null, Action<AdPolicy> policy = null)
     {
@@ -46,32 +48,32 @@ internal sealed class GameRun : IDisposable
         policy?.Invoke(p);
         Host.GetSystem<MediationNetwork>().Policy = p;
         Host.GetSystem<SecondAdNetwork>().Policy = p;
-        Host.RegisterScene(GameContent.Splash, SplashScene.Build);
-        Host.RegisterScene(GameContent.MainMenu, MainMenuScene.Build);
-        Host.RegisterScene(GameContent.GamePlay, BuildGameplay);
+        GameContent.Register(Host);
     }
 
-    private void BuildGameplay()
+    private void StepOne()
     {
-        GameplayBuilds++;
-        GamePlayScene.Build();
-        var gc = EngineObject.FindObjectOfType<GameController>();
-        Panels = GameplayPanels.Build(UIBuilder.Canvas("GameplayPanels", 50), gc);
-        CharacterOutfit.Dress(gc.vehicleInteraction.GetComponent<Animator>());
+        Host.Step(Frame);
+        var gc = GameController.Instance;
+        if (gc && !ReferenceEquals(gc, lastController))
+        {
+            lastController = gc;
+            GameplayBuilds++;
+        }
     }
 
     public string Scene => SceneManager.GetActiveScene().name;
 
-    public void Step() => Host.Step(Frame);
+    public void Step() => StepOne();
 
     public void Seconds(float s)
     {
-        for (int i = (int)MathF.Round(s / Frame); i > 0; i--) Host.Step(Frame);
+        for (int i = (int)MathF.Round(s / Frame); i > 0; i--) StepOne();
     }
 
     public void Until(Func<bool> condition, float maxSeconds, string what)
     {
-        for (int i = (int)(maxSeconds / Frame); i > 0 && !condition(); i--) Host.Step(Frame);
+        for (int i = (int)(maxSeconds / Frame); i > 0 && !condition(); i--) StepOne();
         Assert.True(condition(), $"{what} did not happen within {maxSeconds} s");
     }
 

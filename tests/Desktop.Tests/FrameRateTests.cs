@@ -25,6 +25,10 @@ internal sealed class CityAtFrameRate : IDisposable
     {
         this.frame = frame;
         ResetStatics();
+        // Ads off: a car that asks for an ad to enter is entered at once, so every frame rate drives the same car.
+        var off = Services.Ads.AdPolicy.For(Services.Ads.AdPolicyKind.Off);
+        t.Host.GetSystem<Services.Ads.MediationNetwork>().Policy = off;
+        t.Host.GetSystem<Services.Ads.SecondAdNetwork>().Policy = off;
         GameContent.Register(t.Host);
         t.Load(GameContent.GamePlay);
         gc = GameController.Instance;

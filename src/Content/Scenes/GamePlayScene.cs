@@ -41,6 +41,7 @@ public static class GamePlayScene
         var vehicles = LastVehicles = Vehicles.VehicleScene.Build(gc, Plan, controls.Canvas);
         gc.SimpleModeCars.AddRange(vehicles.SimpleModeCars);
         gc.StuntModeCars.AddRange(vehicles.StuntModeCars);
+        Vehicles.TrainBuilder.Build(gc, Plan);
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);

@@ -21,14 +21,24 @@ public static class SplashScene
 
     public static void Build()
     {
+        EnsurePlugin();
+        Screen();
+        new GameObject("SplashLoader").AddComponent<LoadSceneManager>().delay = Seconds;
+    }
+
+    /// <summary>
+    /// The sound switches, the ads' screen layer and the persistent plug-in object, made once per run: by the splash,
+    /// or by the first scene of a start straight into the menu or gameplay, so every scene runs under the chosen ad
+    /// policy.
+    /// </summary>
+    public static void EnsurePlugin()
+    {
         // Started now, so the stored sound switches hold before anything plays.
         _ = GameAudio.Current;
         // The ads' screen layer exists from the start, so the front end draws the first app-open ad and routes its close.
         _ = AdOverlay.Current;
         // The plug-in object outlives every scene: a splash reached again (F1) keeps the first one.
         if (!EngineObject.FindObjectOfType<AdsFunctions>(true)) BuildPlugin();
-        Screen();
-        new GameObject("SplashLoader").AddComponent<LoadSceneManager>().delay = Seconds;
     }
 
     /// <summary>The persistent object: the components in the order they must wake, and its own canvas of loading panels.</summary>
@@ -42,7 +52,7 @@ public static class SplashScene
         controller.LoadingPanel = panels.preRoll;
         var hub = root.AddComponent<VexloAnalysisManager>();
         hub.adController = controller;
-        root.AddComponent<DeviceSettingsManager>();
+        root.AddComponent<DeviceSettingsManager>()._adsSettingsTemplate = Templates.Load<AdsSettings>(Plugin.AdPolicyDefaults.TemplatePath);
         root.AddComponent<InappReviewManager>();
         var facade = root.AddComponent<AdsFunctions>();
         facade.adLoading_Panel = panels.loading;

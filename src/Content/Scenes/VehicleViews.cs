@@ -21,6 +21,7 @@ public static class VehicleViews
         gc.aeroPlaneUI = Controls(gc, "AeroPlaneUI");
         gc.boatCamera = ViewCamera("BoatCamera");
         gc.boatUI = Controls(gc, "BoatUI");
+        RideViews.Fit(gc);
     }
 
     private static GameObject ViewCamera(string name)

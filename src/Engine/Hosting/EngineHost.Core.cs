@@ -34,8 +34,13 @@ public sealed partial class EngineHost
     /// <summary>Opens a checked http(s) address (the front end sets it; headless hosts only record).</summary>
     public Action<Uri> OpenUrl { get; set; }
 
-    /// <summary>True while a full-screen ad or system dialog covers the game.</summary>
-    public bool IsCovered { get; private set; }
+    /// <summary>True while a full-screen ad or system dialog covers the game, or the game is in the background.</summary>
+    public bool IsCovered => coveredByOverlay || inBackground;
+
+    /// <summary>True while the window is minimised or has lost the focus (the front end says so).</summary>
+    public bool IsInBackground => inBackground;
+
+    private bool coveredByOverlay, inBackground;
 
     /// <summary>Set by Application.Quit; the front end closes the window when it sees it.</summary>
     public bool QuitRequested { get; internal set; }
@@ -150,8 +155,27 @@ public sealed partial class EngineHost
     /// </summary>
     public void SetCovered(bool covered)
     {
-        if (IsCovered == covered) return;
-        IsCovered = covered;
+        bool was = IsCovered;
+        coveredByOverlay = covered;
+        CoverChanged(was);
+    }
+
+    /// <summary>
+    /// Puts the game in the background or brings it back, as a phone does when the app is left and resumed: the
+    /// same pause and resume as <see cref="SetCovered"/>, raised only when the combined state changes, so an ad
+    /// that is up while the window comes back keeps the game paused.
+    /// </summary>
+    public void SetInBackground(bool away)
+    {
+        bool was = IsCovered;
+        inBackground = away;
+        CoverChanged(was);
+    }
+
+    private void CoverChanged(bool was)
+    {
+        bool covered = IsCovered;
+        if (was == covered) return;
         if (covered) prefsStore?.Save();
         Lifecycle.Broadcast(covered ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false), "OnApplicationPause");
     }

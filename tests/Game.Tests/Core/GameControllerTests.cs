@@ -117,7 +117,7 @@ public class GameControllerTests : IDisposable
                 return (gc.bikeCamera.gameObject, gc.bikeUI, gc.bikeCamera.transform);
             case "animal":
                 gc.SwitchToAnimal(body.AddComponent<ControlableAnimal>());
-                Assert.Same(body.transform, gc.animalCamera.target);
+                Assert.Same(body.transform, gc.animalCamera.FollowTransform);
                 return (gc.animalCamera.gameObject, gc.animalUI, null);
             case "train":
                 var train = body.AddComponent<Train>();

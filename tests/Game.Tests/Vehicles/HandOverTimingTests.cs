@@ -21,7 +21,7 @@ public class HandOverTimingTests : IDisposable
         "car" => r.Car(),
         "tank" => r.Tank(),
         "bike" => r.Bike(),
-        "train" => r.Vehicle<Train>("Train", Vector3.Zero),
+        "train" => r.Vehicle<Train>("Train", Vector3.Zero, (root, train) => train.splineFollower = root.AddComponent<Packages.Splines.SplineFollower>()),
         "boat" => r.Vehicle<Boat>("Boat", Vector3.Zero),
         "plane" => r.Vehicle<AeroPlane>("AeroPlane", Vector3.Zero),
         "helicopter" => r.Vehicle<Helicopter>("Helicopter", Vector3.Zero),
@@ -37,7 +37,7 @@ public class HandOverTimingTests : IDisposable
     [InlineData("boat", true)]
     [InlineData("plane", true)]
     [InlineData("helicopter", true)]
-    [InlineData("animal", true)]
+    [InlineData("animal", false)]
     public void TheSeatStepRunsInTheCall_AndTheHandOverAtOnceOrOneFrameLater(string kind, bool atOnce)
     {
         bool driven = kind is "car" or "bike" or "tank";

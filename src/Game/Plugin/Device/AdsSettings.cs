@@ -5,4 +5,7 @@ public sealed class AdsSettings : Behaviour
 {
     public DeviceSettings deviceSettings;
     public LowEndDevicesRoot lowEndDevices;
+
+    /// <summary>The policy document for these settings, with all four switch sets.</summary>
+    public string SaveJson() => DeviceSettingsManager.SaveJson(deviceSettings);
 }

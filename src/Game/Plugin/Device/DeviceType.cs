@@ -1,0 +1,7 @@
+namespace Game.Plugin.Device;
+
+public enum DeviceType
+{
+    Android = 0,
+    Ios = 1,
+}
