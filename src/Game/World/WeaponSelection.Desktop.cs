@@ -8,8 +8,14 @@ public partial class WeaponSelection
     /// <summary>The dash on the desktop.</summary>
     public const KeyCode DashKey = KeyCode.Q;
 
-    /// <summary>The aim toggle on the desktop (the right mouse button).</summary>
+    /// <summary>The aim toggle on the desktop (a click of the right mouse button; a drag with it looks around instead).</summary>
     public const KeyCode AimKey = KeyCode.Mouse1;
+
+    /// <summary>Degrees of mouse look a right click may carry and still toggle the aim.</summary>
+    public const float AimClickSlop = 1.5f;
+
+    private bool aimPressed;
+    private float aimLooked;
 
     // The phone's wheel, dash and aim buttons have keys on the desktop; they act as the buttons would.
     private void DesktopKeys()
@@ -21,6 +27,18 @@ public partial class WeaponSelection
             else OpenWheel();
         }
         if (Input.GetKeyDown(DashKey) && (!playerControl || playerControl.activeInHierarchy)) PlayDashAbility();
-        if (Input.GetKeyDown(AimKey) && aimToggle && aimToggle.gameObject.activeInHierarchy) aimToggle.ToggleInteract();
+        AimClick();
+    }
+
+    // The right button both looks (dragged) and aims (clicked): the aim toggles on a release that barely looked.
+    private void AimClick()
+    {
+        if (Input.GetKeyDown(AimKey)) { aimPressed = true; aimLooked = 0f; }
+        if (!aimPressed) return;
+        var look = Input.lookDelta;
+        aimLooked += MathF.Abs(look.X) + MathF.Abs(look.Y);
+        if (!Input.GetKeyUp(AimKey)) return;
+        aimPressed = false;
+        if (aimLooked <= AimClickSlop && aimToggle && aimToggle.gameObject.activeInHierarchy) aimToggle.ToggleInteract();
     }
 }
