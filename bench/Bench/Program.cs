@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -28,8 +28,9 @@ public static class Program
                 case "updates": Behaviours(frames, withRoutine: false); break;
                 case "gameplay": Gameplay(frames); break;
                 case "driving": GameplayBench.Run(frames); break;
+                case "police": PoliceBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police)");
                     return 2;
             }
         }

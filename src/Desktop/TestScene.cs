@@ -10,7 +10,8 @@ namespace Desktop;
 /// <summary>
 /// Stand-in scenes of primitives, registered when the game's content registers none: "Test" shows every kind of
 /// drawing (static city blocks, spinning boxes, water, roads, particles, lines, trails, emission, point lights);
-/// "Boxes" is 2,000 moving boxes and "StaticCity" 15,000 static ones, for measuring the renderer.
+/// "Boxes" is 2,000 moving boxes and "StaticCity" 15,000 static ones, for measuring the renderer; "Harbour" is
+/// the gameplay scene with the player on the pier beside the boat.
 /// </summary>
 public static class TestScene
 {
@@ -21,7 +22,7 @@ public static class TestScene
     };
 
     /// <summary>The stand-in scenes, in build-list order.</summary>
-    public static readonly string[] Names = { "Test", "Boxes", "StaticCity", "People" };
+    public static readonly string[] Names = { "Test", "Boxes", "StaticCity", "People", "Harbour" };
 
     /// <summary>Adds the stand-in scenes to <paramref name="host"/>'s build list.</summary>
     public static void Register(EngineHost host)
@@ -30,6 +31,7 @@ public static class TestScene
         host.RegisterScene("Boxes", () => BuildBoxes(2000, false));
         host.RegisterScene("StaticCity", () => BuildBoxes(15000, true));
         host.RegisterScene("People", BuildPeople);
+        host.RegisterScene("Harbour", HarbourStart.Build);
     }
 
     private static void BuildTest()

@@ -121,6 +121,7 @@ internal sealed class GameRun : IDisposable
         MainMenu.Instance = null;
         MainMenu.IsFirstTime = true;
         CharacterCustomization.Instance = null;
+        PoliceSystem.Instance = null;
         RateUs.ShowRateUS = null;
         SaveData.isFromMenu = false;
         SaveData.currentGameMode = GameMode.Simple;

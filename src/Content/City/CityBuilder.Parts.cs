@@ -20,10 +20,7 @@ public sealed partial class CityBuilder
         Slab(g, "Quay", new Area(CityLayout.Land.MinX, CityLayout.Land.MinZ, CityLayout.Land.MaxX, CityLayout.Land.MinZ + 14f),
             Y - 6f, Y, paint.Concrete, solid: true, tile: 3f);
         Slab(g, "SeaFloor", CityLayout.Water, -14f, -12f, paint.Sand, solid: true, tile: 8f);
-        var water = Visual(g, "Water", Mesh.Plane(CityLayout.Water.Width, CityLayout.Water.Depth, 4, 2), paint.Water,
-            new Vector3(CityLayout.Water.Center.X, 0f, CityLayout.Water.Center.Y), Vector3.One, isStatic: false);
-        water.tag = "Water";
-        water.layer = 4;
+        WaterSurface.Build(g);
         walkable.Add(WalkableArea.Rectangle(new Vector3(CityLayout.Land.Center.X, Y, CityLayout.Land.Center.Y),
             new Vector2(CityLayout.Land.Width, CityLayout.Land.Depth)));
         BuildEdge();
@@ -53,8 +50,8 @@ public sealed partial class CityBuilder
             barrier.transform.position = new Vector3(side.Center.X, (wallTop + barrierTop) * 0.5f, side.Center.Y);
             barrier.AddComponent<BoxCollider>().size = new Vector3(side.Width, barrierTop - wallTop, side.Depth);
         }
-        // Open sea beyond the wall to the horizon, just under the harbour's water so the two never fight.
-        Visual(g, "OpenSea", Mesh.Plane(4000f, 4000f), paint.Water, new Vector3(0f, -0.3f, 0f), Vector3.One);
+        // The deep beyond the wall, seen through the translucent sea surface down to the horizon.
+        Visual(g, "OpenSea", Mesh.Plane(4000f, 4000f), paint.Water, new Vector3(0f, -12.5f, 0f), Vector3.One);
     }
 
     private void BuildStreets()

@@ -21,6 +21,7 @@ public static class GamePlayScene
         gc.currentGameMode = GameMode.Simple;
         Atmosphere();
         var city = CityBuilder.Build(Plan);
+        HarbourProps.Build(Plan);
         var manager = new GameObject("GameManager").AddComponent<GameManager>();
         manager.vehicleParent = new GameObject("Vehicles").transform;
         foreach (var spawn in new[] { city.SimpleSpawn, city.ZombieSpawn, city.StuntSpawn })
@@ -44,6 +45,7 @@ public static class GamePlayScene
         Vehicles.TrainBuilder.Build(gc, Plan);
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
+        Combat.CombatScene.Build(gc, player, controls);
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);
     }
 

@@ -59,6 +59,11 @@ public static class SplashScene
         facade.slider = panels.slider;
         root.AddComponent<CountryChecker>();
         root.AddComponent<AdmobManager>();
+        // Play time is counted once per launch, on the object that outlives the scenes. The ticker takes the
+        // minutes the threshold checker has no event for, so no minute is reported twice.
+        var ticker = root.AddComponent<VexloSessionAnalyticsManager>();
+        ticker.for1minutes = ticker.for3minutes = ticker.for4minutes = true;
+        root.AddComponent<VexloSessionTimeManager>();
         return root;
     }
 

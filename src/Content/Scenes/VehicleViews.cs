@@ -20,6 +20,8 @@ public static class VehicleViews
         gc.aeroPlaneCamera = ViewCamera("AeroPlaneCamera");
         gc.aeroPlaneUI = Controls(gc, "AeroPlaneUI");
         gc.boatCamera = ViewCamera("BoatCamera");
+        // The boat's own chase camera steers this one while it is shown.
+        gc.boatCamera.AddComponent<Packages.Cameras.CameraBrain>();
         gc.boatUI = Controls(gc, "BoatUI");
         RideViews.Fit(gc);
     }

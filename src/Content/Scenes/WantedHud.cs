@@ -29,11 +29,14 @@ public sealed class WantedHud
         {
             var icon = UIBuilder.Image(panel, "Star" + i, Placement.At(Anchors.MiddleLeft, new Vector2(8f + i * 78f, 0f), new Vector2(70f, 70f)), Gold, Star);
             icon.raycastTarget = false;
+            // Hidden until the wanted level shows them: outside free roam the system never wakes to hide them.
+            icon.gameObject.SetActive(false);
             hud.Stars[i] = icon.gameObject;
         }
         hud.RemovePolice = UiKit.Button(root, "RemovePoliceButton", "LOSE THE COPS", Placement.At(Anchors.TopCenter, new Vector2(0f, -196f), new Vector2(330f, 84f)), UiKit.Primary, 34f);
         UiKit.AdBadge(hud.RemovePolice);
         hud.RemovePolice.onClick.AddPersistentListener(police.RemovePoliceByAD);
+        hud.RemovePolice.gameObject.SetActive(false);
 
         police.starPanel = hud.StarPanel;
         police.stars = hud.Stars;

@@ -114,6 +114,7 @@ internal static partial class CarBuilder
         takeover.originalCar = Templates.Load("Vehicles/" + s.Name);
         takeover.parent = root.transform;
         takeover.doorPoint = Parts.Point(root.transform, "DoorPoint", new Vector3(-(s.Width * 0.5f + 0.5f), 0f, -s.Length * s.Cabin.back));
+        VehicleTemplates.FitDamagerSlot(root);
         return root;
     }
 }

@@ -144,29 +144,5 @@ internal static class OtherVehicleBuilder
         return c;
     }
 
-    public static GameObject Boat()
-    {
-        var root = Rig.Root("Boat");
-        var t = root.transform;
-        var hullPaint = Parts.Paint(new Color(0.95f, 0.95f, 0.95f), "boat hull");
-        var blue = Parts.Paint(new Color(0.05f, 0.25f, 0.55f), "boat stripe");
-        var hull = Parts.Box(t, "Hull", hullPaint, new Vector3(0f, 0.15f, 0f), new Vector3(2.2f, 0.8f, 5.6f));
-        Parts.Box(t, "Bow", hullPaint, new Vector3(0f, 0.2f, 3.1f), new Vector3(1.6f, 0.7f, 1.1f), new Vector3(0f, 45f, 0f));
-        Parts.Box(t, "Stripe", blue, new Vector3(0f, 0.35f, 0f), new Vector3(2.22f, 0.12f, 5.62f));
-        Parts.Box(t, "Console", blue, new Vector3(0f, 0.85f, 0.4f), new Vector3(0.9f, 0.7f, 0.6f));
-        Parts.Box(t, "Screen", Parts.Glass(new Color(0.15f, 0.2f, 0.3f)), new Vector3(0f, 1.35f, 0.55f), new Vector3(0.9f, 0.35f, 0.05f), new Vector3(-20f, 0f, 0f));
-        Parts.Box(t, "Outboard", Parts.Paint(new Color(0.1f, 0.1f, 0.1f), "motor"), new Vector3(0f, 0.35f, -2.95f), new Vector3(0.4f, 0.9f, 0.4f));
-        var wheelAt = new Vector3(0f, 1.2f, 0.2f);
-        Parts.Mesh(t, "Helm", Meshes.Cylinder, blue, wheelAt, new Vector3(0.34f, 0.03f, 0.34f), new Vector3(65f, 0f, 0f));
-        Parts.Collider(root, new Vector3(0f, 0.15f, 0f), new Vector3(2.2f, 0.8f, 6.2f));
-        Rig.Body(root, 900f, kinematic: true);
-        var boat = root.AddComponent<Boat>();
-        var seat = Parts.Point(t, "SitPoint", new Vector3(0f, 0.75f - CarBuilder.SeatDrop, -0.3f));
-        Rig.Seat(boat, seat, TriggerNames.BoatEnter, TriggerNames.BoatExit,
-            Parts.Point(t, "LeftHandIK", wheelAt + new Vector3(-0.15f, 0.03f, 0f)), Parts.Point(t, "RightHandIK", wheelAt + new Vector3(0.15f, 0.03f, 0f)));
-        Rig.EnterZone(t, boat, new Vector3(0f, 0.9f, 0f), new Vector3(3.6f, 2.6f, 7f));
-        Rig.Despawn(hull, root);
-        VehicleTemplates.FitDamagerSlot(root);
-        return root;
-    }
+    public static GameObject Boat() => BoatBuilder.Boat();
 }

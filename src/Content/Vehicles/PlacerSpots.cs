@@ -15,6 +15,9 @@ internal static class PlacerSpots
     public const float KerbOffset = 5f;
     public const float LaneOffset = 2.6f;
 
+    /// <summary>From a pier's edge to the moored boat's centre line: half the hull and a little water.</summary>
+    public const float BoatMooring = 2.4f;
+
     private static readonly VehicleType[] StreetOrder =
     {
         VehicleType.Ferrari, VehicleType.DukeBike, VehicleType.Audi, VehicleType.Lambourghini, VehicleType.Mustang,
@@ -42,11 +45,11 @@ internal static class PlacerSpots
         spots.Add((VehicleType.Dog, new Vector3(park.X + 14f, y, park.Y + 12f), 270f));
         spots.Add((VehicleType.Helicopter, plan.Helipad, 0f));
         spots.Add((VehicleType.AeroPlane, new Vector3((CityLayout.Runway.MinX + CityLayout.Runway.MaxX) * 0.5f, y, CityLayout.Runway.MinZ + 25f), 0f));
-        if (plan.Piers.Count > 1)
+        if (plan.Piers.Count > 0)
         {
+            // Moored along the first pier's east side, bow to the open sea, in reach of a player on the pier.
             var a = plan.Piers[0];
-            var b = plan.Piers[1];
-            spots.Add((VehicleType.Boat, new Vector3((a.MaxX + b.MinX) * 0.5f, 0f, (a.MinZ + a.MaxZ) * 0.5f), 180f));
+            spots.Add((VehicleType.Boat, new Vector3(a.MaxX + BoatMooring, 0f, a.MinZ + 30f), 180f));
         }
         return spots;
     }

@@ -9,7 +9,7 @@ namespace Content.Vehicles;
 /// of its body with the AI driver, the light bar, "Enemy" on the police layer while the police drive it, its enter
 /// zone hidden, and its officers seated inside with a door point beside each door.
 /// </summary>
-internal static class PoliceCarBuilder
+public static class PoliceCarBuilder
 {
     public const string Folder = "Police/";
 

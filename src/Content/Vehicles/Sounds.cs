@@ -10,6 +10,24 @@ internal static class Sounds
     public static AudioClip CarEngine() => EngineLoop("car engine", 55, 0.55f);
     public static AudioClip BikeEngine() => EngineLoop("bike engine", 82, 0.7f);
     public static AudioClip TankEngine() => EngineLoop("tank engine", 33, 0.8f);
+    public static AudioClip BoatEngine() => EngineLoop("boat engine", 64, 0.65f);
+
+    /// <summary>A two-second loop of low, slowly swelling noise: water against a hull.</summary>
+    public static AudioClip WaterLapping()
+    {
+        var data = new float[Rate * 2];
+        var rng = new System.Random(7);
+        double y = 0;
+        for (int i = 0; i < data.Length; i++)
+        {
+            double t = i / (double)data.Length;
+            y += ((rng.NextDouble() * 2 - 1) - y) * 0.04;
+            // Whole cycles per loop, so the end meets the start.
+            double swell = 0.6 + 0.4 * Math.Sin(2 * Math.PI * 3 * t);
+            data[i] = (float)(y * swell * 0.5);
+        }
+        return AudioClip.Create("water lapping", data, 1, Rate);
+    }
 
     /// <summary>A one-second loop: a base tone with its harmonics, beating at the firing rate, over a little noise.</summary>
     private static AudioClip EngineLoop(string name, int baseHz, float roughness)

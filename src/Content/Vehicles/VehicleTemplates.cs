@@ -22,6 +22,8 @@ public static class VehicleTemplates
     public static void Register(EngineHost host)
     {
         Layers.Define();
+        // The vehicles' explosions and damage stages come from the combat templates.
+        Combat.CombatTemplates.Register(host);
         var store = host.Templates;
         foreach (VehicleType type in Enum.GetValues<VehicleType>())
         {

@@ -106,4 +106,11 @@ public static class Mathf
 
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime) =>
         SmoothDamp(current, target, ref velocity, smoothTime, float.PositiveInfinity, Time.deltaTime);
+
+    /// <summary><see cref="SmoothDamp(float, float, ref float, float, float, float)"/> for angles in degrees: takes the short way round.</summary>
+    public static float SmoothDampAngle(float current, float target, ref float velocity, float smoothTime, float maxSpeed, float deltaTime)
+    {
+        target = current + DeltaAngle(current, target);
+        return SmoothDamp(current, target, ref velocity, smoothTime, maxSpeed, deltaTime);
+    }
 }

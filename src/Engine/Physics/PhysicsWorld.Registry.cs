@@ -188,6 +188,7 @@ public sealed partial class PhysicsWorld
         jb.AffectedByGravity = rb.useGravity;
         jb.AllowedMotion = AllowedMotion(rb.constraints);
         jb.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
+        if (rb.sleepThreshold != Rigidbody.DefaultSleepThreshold) jb.DeactivationThreshold = (rb.sleepThreshold, rb.sleepThreshold);
         var body = new PhysicsBody(jb, rb.transform, rb) { Index = bodies.Count };
         bodies.Add(body);
         rb.Body = body;

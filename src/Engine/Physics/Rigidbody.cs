@@ -26,6 +26,10 @@ public sealed partial class Rigidbody : Behaviour
     internal bool WakePending, SleepPending;
     private Vector3 storedVelocity, storedAngularVelocity;
     private bool invalidLogged;
+    private float sleepSpeed = DefaultSleepThreshold;
+
+    /// <summary>The physics library's own resting speed.</summary>
+    public const float DefaultSleepThreshold = 0.316f;
 
     /// <summary>Mass in kilograms (above 0). Inertia follows the mass at uniform density over the colliders.</summary>
     public float mass
@@ -52,6 +56,20 @@ public sealed partial class Rigidbody : Behaviour
     {
         get => rotationalDrag;
         set => rotationalDrag = NonNegative(value, nameof(angularDrag));
+    }
+
+    /// <summary>
+    /// Below this speed (m/s, and rad/s for the spin) a body at rest may fall asleep; 0 keeps it awake. A body held
+    /// up by forces of its own (floating) must stay awake: each sleep would cost it a step of its balance.
+    /// </summary>
+    public float sleepThreshold
+    {
+        get => sleepSpeed;
+        set
+        {
+            sleepSpeed = NonNegative(value, nameof(sleepThreshold));
+            if (Body != null) Body.Jitter.DeactivationThreshold = (sleepSpeed, sleepSpeed);
+        }
     }
 
     /// <summary>Whether gravity pulls this body.</summary>

@@ -9,7 +9,7 @@ public class BuildManager : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.F1)) return;
-        Time.timeScale = 1f;
+        Time.timeScale = AdsFunctions.SceneTimeScale;
         AudioListener.volume = 1f;
         SceneManager.LoadScene(0);
     }

@@ -17,7 +17,7 @@ public partial class GameController
 
     /// <summary>Keys E and R act only while the player lives, no ad-break, fail or revive panel is up and the scene is not being left.</summary>
     private bool CanUseVehicleKeys() =>
-        !isDead && !isLoading && !IsShown(adBreakPanel) && !IsShown(adTimerPanel) && !IsShown(failPanel) && !IsShown(reviveByAdPanel)
+        !isDead && !isLoading && !IsShown(loadingPanel) && !AdsFunctions.IsLoadingOrPreRollShown && !IsShown(adBreakPanel) && !IsShown(adTimerPanel) && !IsShown(failPanel) && !IsShown(reviveByAdPanel)
         && !IsPhoneOpen;
 
     /// <summary>True while the phone (the cheat panel) is open: its keys dial, and Escape closes it instead of leaving.</summary>

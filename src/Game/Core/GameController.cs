@@ -78,7 +78,7 @@ public partial class GameController : Behaviour
         ReportUnsetFields();
         // The player's controller starts after this and takes the game's maximum health.
         ThirdPersonController.defaultMaxHealth = Data.character_health_max;
-        Time.timeScale = 1f;
+        Time.timeScale = AdsFunctions.SceneTimeScale;
         AudioListener.volume = 1f;
         Settings.ApplyLookSensitivity();
         AdsFunctions.ShowBanner();

@@ -11,7 +11,7 @@ public class LoadSceneManager : Behaviour
     protected override void Awake()
     {
         // A splash reached from a paused or muted game must not wait for ever in silence.
-        Time.timeScale = 1f;
+        Time.timeScale = AdsFunctions.SceneTimeScale;
         AudioListener.volume = 1f;
     }
 

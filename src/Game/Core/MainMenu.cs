@@ -47,7 +47,7 @@ public class MainMenu : Behaviour
     protected override void Awake()
     {
         Instance = this;
-        Time.timeScale = 1f;
+        Time.timeScale = AdsFunctions.SceneTimeScale;
         AudioListener.volume = 1f;
         AdsFunctions.HideNative();
         AdsFunctions.ShowBanner();

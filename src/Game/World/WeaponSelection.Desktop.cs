@@ -8,14 +8,11 @@ public partial class WeaponSelection
     /// <summary>The dash on the desktop.</summary>
     public const KeyCode DashKey = KeyCode.Q;
 
-    /// <summary>The aim toggle on the desktop (a click of the right mouse button; a drag with it looks around instead).</summary>
-    public const KeyCode AimKey = KeyCode.Mouse1;
+    /// <summary>The aim toggle on the desktop (the right button looks around).</summary>
+    public const KeyCode AimKey = KeyCode.F;
 
-    /// <summary>Degrees of mouse look a right click may carry and still toggle the aim.</summary>
-    public const float AimClickSlop = 1.5f;
-
-    private bool aimPressed;
-    private float aimLooked;
+    /// <summary>The screen-centre mark where shots land; shown while a firearm is in the hand (may be empty).</summary>
+    public GameObject crosshair;
 
     // The phone's wheel, dash and aim buttons have keys on the desktop; they act as the buttons would.
     private void DesktopKeys()
@@ -27,18 +24,6 @@ public partial class WeaponSelection
             else OpenWheel();
         }
         if (Input.GetKeyDown(DashKey) && (!playerControl || playerControl.activeInHierarchy)) PlayDashAbility();
-        AimClick();
-    }
-
-    // The right button both looks (dragged) and aims (clicked): the aim toggles on a release that barely looked.
-    private void AimClick()
-    {
-        if (Input.GetKeyDown(AimKey)) { aimPressed = true; aimLooked = 0f; }
-        if (!aimPressed) return;
-        var look = Input.lookDelta;
-        aimLooked += MathF.Abs(look.X) + MathF.Abs(look.Y);
-        if (!Input.GetKeyUp(AimKey)) return;
-        aimPressed = false;
-        if (aimLooked <= AimClickSlop && aimToggle && aimToggle.gameObject.activeInHierarchy) aimToggle.ToggleInteract();
+        if (Input.GetKeyDown(AimKey) && aimToggle && aimToggle.gameObject.activeInHierarchy) aimToggle.ToggleInteract();
     }
 }

@@ -124,6 +124,7 @@ public partial class WeaponSelection : Behaviour
         }
         if (circleMenu) circleMenu.SetActive(false);
         if (playerControl) playerControl.SetActive(true);
+        if (crosshair) crosshair.SetActive(index != 0);
         if (index >= 1)
         {
             for (int i = 1; i < shooterWeapons.Count; i++)

@@ -38,6 +38,10 @@ public class AICarController : Behaviour
     private int cornerCount, cornerIndex;
     private float pathTimer, stuckTimer, reverseTimer;
 
+    /// <summary>Held up (something ahead, or pushing without moving) for this long within <see cref="HeldUpReach"/> stop distances of the target, the car has arrived as well.</summary>
+    public const float HeldUpSeconds = 1.5f;
+    public const float HeldUpReach = 2.5f;
+
     /// <summary>True while it backs out of a place where it got stuck.</summary>
     public bool isReversing => reverseTimer > 0f;
 
@@ -61,7 +65,11 @@ public class AICarController : Behaviour
     /// <summary>Runs each time the AI is enabled, after it has taken the car: a place to pick the target.</summary>
     protected virtual void OnControlTaken() { }
 
-    /// <summary>Runs every physics step in which the car is within <see cref="stopFollowDistance"/> of its target, slower than 5 km/h and not backing out.</summary>
+    /// <summary>
+    /// Runs every physics step in which the car is slower than 5 km/h, not backing out, and within
+    /// <see cref="stopFollowDistance"/> of its target, or held up (blocked ahead, or pushing without moving) for <see cref="HeldUpSeconds"/>
+    /// within <see cref="HeldUpReach"/> times that distance (a car stuck in a jam near the target gets no closer).
+    /// </summary>
     protected virtual void OnTargetReached() { }
 
     protected override void FixedUpdate()
@@ -84,7 +92,8 @@ public class AICarController : Behaviour
             return;
         }
         Drive(me, target, distance, dt);
-        if (distance <= stopFollowDistance && carController.speed < 5f) OnTargetReached();
+        bool near = distance <= stopFollowDistance || (stuckTimer >= HeldUpSeconds && distance <= stopFollowDistance * HeldUpReach);
+        if (near && carController.speed < 5f && reverseTimer <= 0f) OnTargetReached();
     }
 
     private void Drive(Vector3 me, Vector3 target, float distance, float dt)
@@ -93,17 +102,19 @@ public class AICarController : Behaviour
         float steer = SteerToward(point);
         float wanted = cruiseSpeed * Mathf.Lerp(1f, 0.35f, MathF.Abs(steer));
         if (distance < stopFollowDistance * 2.5f) wanted = MathF.Min(wanted, MathF.Max(0f, (distance - stopFollowDistance) * 2.5f));
-        if (Blocked()) wanted = 0f;
+        bool blocked = Blocked();
+        if (blocked) wanted = 0f;
         float error = wanted - carController.speed;
         float gas = Mathf.Clamp01(error / 15f);
         float brake = error < -8f ? Mathf.Clamp01(-error / 25f) : wanted <= 0f ? 1f : 0f;
         carController.SetExternalInput(gas, brake, steer, false);
-        Unstick(gas, dt);
+        Unstick(gas, blocked, dt);
     }
 
-    private void Unstick(float gas, float dt)
+    /// <summary>Pushing on without moving, or waiting behind something that does not move, ends in backing out.</summary>
+    private void Unstick(float gas, bool blocked, float dt)
     {
-        if (gas > 0.5f && carController.speed < 2f) stuckTimer += dt;
+        if (carController.speed < 2f && (gas > 0.5f || blocked)) stuckTimer += dt;
         else stuckTimer = 0f;
         if (stuckTimer < 2.5f) return;
         stuckTimer = 0f;

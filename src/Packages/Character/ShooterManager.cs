@@ -17,6 +17,9 @@ public class ShooterManager : Behaviour
     /// <summary>Height above the feet that shots leave from when there is no camera to aim with.</summary>
     public float shoulderHeight = 1.45f;
 
+    /// <summary>Seconds after a shot the character keeps the aim framing and faces the aim, with the aim toggle off.</summary>
+    public float hipAimSeconds = 1.2f;
+
     /// <summary>Sibling components, taken from this object at creation when empty.</summary>
     public ThirdPersonController cc;
     public ThirdPersonInput input;
@@ -33,6 +36,7 @@ public class ShooterManager : Behaviour
     private bool aiming;
     private readonly RaycastHit[] hits = new RaycastHit[16];
     private vDamage scratch;
+    private float hipAimUntil = float.NegativeInfinity;
 
     /// <summary>The object in the right-hand slot, or null for bare fists.</summary>
     public GameObject rightWeaponObject => rightWeapon;
@@ -71,7 +75,26 @@ public class ShooterManager : Behaviour
 
     protected override void OnEnable() { if (cc) cc.isAiming = aiming; }
 
-    protected override void OnDisable() { if (cc) cc.isAiming = false; }
+    protected override void OnDisable()
+    {
+        hipAimUntil = float.NegativeInfinity;
+        if (cc) cc.isAiming = false;
+    }
+
+    protected override void Update()
+    {
+        if (cc) cc.isAiming = aiming || Time.time < hipAimUntil;
+    }
+
+    /// <summary>
+    /// A weapon is about to fire: firing from the hip brings the aim framing for <see cref="hipAimSeconds"/>, so the
+    /// character turns to the shot and the camera leaves the screen centre clear.
+    /// </summary>
+    public void BeginFire()
+    {
+        hipAimUntil = Time.time + hipAimSeconds;
+        if (cc && isActiveAndEnabled) cc.isAiming = true;
+    }
 
     /// <summary>Where a shot leaves and where it goes: along the camera's view from the shoulder, else along the character's facing.</summary>
     public void GetAimRay(out Vector3 origin, out Vector3 direction)

@@ -55,6 +55,7 @@ public class ShooterWeapon : Behaviour, IShooterWeapon
     public bool Fire(ShooterManager shooter)
     {
         if (!shooter || !shooter.isActiveAndEnabled) return false;
+        shooter.BeginFire();
         var from = muzzle ? muzzle.position : transform.position;
         shooter.GetAimRay(out var origin, out var direction, range);
         direction = Spread(direction, shooter.isAiming ? spreadDegrees / 3f : spreadDegrees);

@@ -99,6 +99,8 @@ internal sealed class PluginRig : IDisposable
         AdController.instance = null;
         AdController.ClearHooks();
         VexloAnalysisManager.Instance = null;
+        VexloSessionAnalyticsManager.Instance = null;
+        VexloSessionAnalyticsManager.ClearNotifications();
         AdsFunctions.instance = null;
         AdmobManager.instance = null;
         VexloAdmobManager.instance = null;

@@ -147,28 +147,6 @@ public class WeaponWheelTests
         Assert.False(w.W.circleMenu.activeSelf);
     }
 
-    // pixels the mouse looks while the right button is held → whether the release toggles the aim
-    [Theory]
-    [InlineData(0f, true)]
-    [InlineData(2f, true)]
-    [InlineData(40f, false)]
-    public void ARightClick_TogglesTheAim_ButARightDragOnlyLooks(float pixels, bool toggles)
-    {
-        using var w = new Wheel(Ads.Fill);
-        var device = w.Rig.T.Host.Input.Device;
-        bool before = w.W.aimToggle.toggleValue;
-        device.SetKey(WeaponSelection.AimKey, true);
-        for (int i = 0; i < 5; i++)
-        {
-            device.LookDelta = new Vector2(pixels / 5f, 0f);
-            w.Rig.T.Step();
-        }
-        Assert.Equal(before, w.W.aimToggle.toggleValue); // nothing while held
-        device.SetKey(WeaponSelection.AimKey, false);
-        w.Rig.T.Step();
-        Assert.Equal(toggles ? !before : before, w.W.aimToggle.toggleValue);
-    }
-
     [Fact]
     public void TheKeys1To5_ChooseTheirWeapons_OnlyOnFootAndAlive_AndAWeaponRewardInAVehicleEquipsOnLeaving()
     {

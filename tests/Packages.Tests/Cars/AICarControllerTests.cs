@@ -44,4 +44,37 @@ public class AICarControllerTests
         ai.enabled = false;
         Assert.False(car.externalController);
     }
+
+    [Theory]
+    [InlineData(14f, true)]
+    [InlineData(40f, false)]
+    public void HeldUpByAWallNearTheTarget_TheCarHasArrived_FartherOffItBacksOutInstead(float wallToTarget, bool arrives)
+    {
+        using var t = new TestHost();
+        NavMesh.AddNavMeshData(NavMeshBuilder.Build(new[] { WalkableArea.Rectangle(Vector3.Zero, new Vector2(300f, 300f)) }));
+        CarController car = null;
+        Chaser ai = null;
+        t.Build(() =>
+        {
+            CarScene.Ground();
+            car = CarScene.Car(new Vector3(0f, 0f, -60f));
+            var wall = new GameObject("wall");
+            wall.transform.position = new Vector3(0f, 1.5f, 40f - wallToTarget);
+            wall.AddComponent<Engine.Physics.BoxCollider>().size = new Vector3(40f, 3f, 1f);
+            var target = new GameObject("target").transform;
+            target.position = new Vector3(0f, 0f, 40f);
+            ai = car.gameObject.AddComponent<Chaser>();
+            ai.targetChase = target;
+            ai.stopFollowDistance = 10;
+        });
+        car.StartEngine(true);
+        bool backedOut = false;
+        for (int i = 0; i < 60 * 30 && ai.Arrivals == 0; i++)
+        {
+            t.Step();
+            backedOut |= ai.isReversing;
+        }
+        Assert.Equal(arrives, ai.Arrivals > 0);
+        Assert.Equal(!arrives, backedOut);
+    }
 }

@@ -140,8 +140,15 @@ public sealed partial class AdController
         preRollRunning = true;
         Time.timeScale = 0f;
         if (adLoadingPanel) adLoadingPanel.SetActive(true);
+        double requested = Now;
         yield return PreRollWait;
         EndPreRoll();
+        // Another full-screen ad may have closed while the pre-roll waited: this one would follow it at once.
+        if (interstitialCappingTime >= requested || appOpenCappingTime >= requested || rewardedOpen || MediationNetwork.Current.IsFullScreenAdUp)
+        {
+            Debug.Log("--------Not Showing Inter: another full-screen ad showed during its pre-roll.--------");
+            yield break;
+        }
         if (VexloAnalysisManager.Instance) VexloAnalysisManager.Instance.AdAnalysis(AdType.INTERSTITIAL);
         UpdateGameSound(false);
         isIntersitialOpened = true;

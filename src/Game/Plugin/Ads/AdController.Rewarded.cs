@@ -96,6 +96,13 @@ public sealed partial class AdController
     public void ShowRewardedAd(Action rewardAction, string adPlacement)
     {
         if (adsOff) return;
+        if (preRollRunning || isIntersitialOpened)
+        {
+            // An interstitial is on its way or on screen: two full-screen ads would follow each other at once.
+            Debug.Log("ADS: an interstitial is on its way; the rewarded ad '" + adPlacement + "' is not shown.");
+            NoAdAvailable();
+            return;
+        }
         if (rewardedOpen)
         {
             // The ad on screen keeps its own action: a second request must not take its reward.

@@ -126,6 +126,9 @@ public sealed partial class AdController : Behaviour
     /// True while a full-screen ad is on its way or on screen: the interstitial pre-roll, a shown interstitial or
     /// rewarded ad, or any full-screen ad of the network. Popups that stop time wait while this holds.
     /// </summary>
+    /// <summary>True while the interstitial's pre-roll ("Your ad starts in a moment") runs.</summary>
+    public bool IsPreRollRunning => preRollRunning;
+
     public bool IsFullScreenFlowActive => preRollRunning || isIntersitialOpened || rewardedOpen || MediationNetwork.Current.IsFullScreenAdUp;
 
     // ---- creation ----

@@ -104,8 +104,17 @@ public sealed class AdsFunctions : Behaviour
     /// True while an ad flow is modal on screen: the loading panel, the interstitial pre-roll or a full-screen ad.
     /// Popups that stop time wait while it holds.
     /// </summary>
-    public static bool IsAdFlowActive =>
-        (instance && instance.IsLoadingPanelShown) || (AdController.instance && AdController.instance.IsFullScreenFlowActive);
+    public static bool IsAdFlowActive => IsLoadingOrPreRollShown || (AdController.instance && AdController.instance.IsFullScreenFlowActive);
+
+    /// <summary>
+    /// The time scale a scene starts with: 0 while an interstitial's pre-roll or a full-screen ad holds the game
+    /// (the ad's close puts time back), else 1. No gameplay runs behind "Your ad starts in a moment".
+    /// </summary>
+    public static float SceneTimeScale => AdController.instance && AdController.instance.IsFullScreenFlowActive ? 0f : 1f;
+
+    /// <summary>True while the façade's loading panel or the controller's pre-roll shows: gameplay input waits.</summary>
+    public static bool IsLoadingOrPreRollShown =>
+        (instance && instance.IsLoadingPanelShown) || (AdController.instance && AdController.instance.IsPreRollRunning);
 
     // ---- banner and MREC ----
 
