@@ -23,6 +23,7 @@ public static class GameplayPanels
         public GameObject WeaponUnlockPanel;
         public Button WatchAdButton, WeaponCloseButton;
         public GameObject LoadingPanel;
+        public Game.Plugin.Prompts.RateUs RateUs;
         public Image LoadingFillBar;
     }
 
@@ -44,6 +45,7 @@ public static class GameplayPanels
         WeaponUnlock(canvas, controller, p);
         Death(canvas, controller, p);
         AdBreak(canvas, controller, p);
+        p.RateUs = RatingPopups.Gameplay(canvas);
         (p.LoadingPanel, p.LoadingFillBar) = Loading.Build(canvas);
         controller.loadingPanel = p.LoadingPanel;
         controller.loadingFillBar = p.LoadingFillBar;

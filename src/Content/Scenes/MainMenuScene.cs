@@ -49,6 +49,7 @@ public static class MainMenuScene
         PrivacyPanel(panels, p);
         QuitPanel(panels, p);
         RateUsPanel(panels, p);
+        RatingPopups.Plugin(panels);
         LoadingPanel(UIBuilder.Canvas("MenuLoading", 20), p.Menu);
         p.Customization = CustomizationScreen.Build(p.Menu, canvas.gameObject);
         ClickOnEveryButton(p.ClickSource);
