@@ -51,6 +51,8 @@ internal sealed partial class GameWindow
             sound.Source = host.GetSystem<Engine.Audio.AudioSystem>().Mix;
             host.Render = DrawFrame;
             InputBindings.Apply(devices, host.Input.Device);
+            WatchSceneStarts();
+            ShowLoading();
             host.LoadSceneNow(firstScene);
             Loop();
         }
