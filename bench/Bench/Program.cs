@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -33,8 +33,9 @@ public static class Program
                     if (code != 0) return code;
                     break;
                 case "police": PoliceBench.Run(frames); break;
+                case "riding": RidingBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding)");
                     return 2;
             }
         }
