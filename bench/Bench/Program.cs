@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -30,8 +30,9 @@ public static class Program
                 case "driving": GameplayBench.Run(frames); break;
                 case "police": PoliceBench.Run(frames); break;
                 case "riding": RidingBench.Run(frames); break;
+                case "firing": FiringBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing)");
                     return 2;
             }
         }
