@@ -22,6 +22,7 @@ internal sealed partial class GameWindow
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameStats total = new(), recent = new();
     private readonly RaylibDeviceState devices = new();
+    private readonly InputPrompts prompts = new();
     private SceneRenderer renderer;
     private Ui.UiDrawer ui;
     private readonly Ads.AdOverlayDrawer ads = new();
@@ -50,7 +51,10 @@ internal sealed partial class GameWindow
             sound = SoundOutput.Open();
             sound.Source = host.GetSystem<Engine.Audio.AudioSystem>().Mix;
             host.Render = DrawFrame;
+            host.Input.Prompts = prompts;
             InputBindings.Apply(devices, host.Input.Device);
+            WatchSceneStarts();
+            ShowLoading();
             host.LoadSceneNow(firstScene);
             Loop();
         }
@@ -80,6 +84,7 @@ internal sealed partial class GameWindow
             Console.Error.WriteLine("WINDOW: could not open a window (is there a display?)");
             return false;
         }
+        WindowIcon.Apply();
         // Esc belongs to the game (back or quit), not to the library.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
@@ -131,6 +136,7 @@ internal sealed partial class GameWindow
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
         devices.BeginFrame();
+        prompts.Observe(devices);
         ToggleFullscreenOnF11();
         InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
         ads.RouteClick(host, host.Input.Device, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -59,6 +59,7 @@ public static class GameplayPanels
         p.BackButton = UiKit.Button(p.HUD.GetComponent<RectTransform>(), "BackButton", "MENU",
             Placement.At(Anchors.TopLeft, new Vector2(40f, -40f), new Vector2(200f, 90f)), UiKit.Quiet, 40f);
         p.BackButton.onClick.AddPersistentListener(gc.MainMenu);
+        UIBuilder.KeyPrompt(p.BackButton, KeyCode.Escape);
         gc.HUD = p.HUD;
     }
 

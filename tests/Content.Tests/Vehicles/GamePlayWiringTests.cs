@@ -63,6 +63,7 @@ public class GamePlayWiringTests : IDisposable
         // Gameplay shows a banner along the bottom 180 of the 1080 reference lines.
         const float bannerStrip = 180f;
         t.Load("GamePlay+vehicles");
+        t.Host.Input.Prompts = new WidePrompts();
         gc.enterBtn.SetActive(true);
         foreach (var (name, panel) in new[] { ("on foot", gc.characterUI), ("car", gc.rcc_Canvas), ("tank", gc.tankUiBtns), ("bike", gc.bikeUI) })
         {
@@ -73,13 +74,17 @@ public class GamePlayWiringTests : IDisposable
             foreach (var c in panel.GetComponentsInChildren<Engine.UI.Selectable>()) controls.Add(c.gameObject);
             foreach (var c in panel.GetComponentsInChildren<Engine.UI.OnScreenControl>()) controls.Add(c.gameObject);
             var rects = controls.Distinct().Where(c => c.activeInHierarchy)
-                .Select(c => (go: c, r: c.GetComponent<Engine.UI.RectTransform>().ReferenceRect)).ToList();
+                .Select(c => (go: c, r: c.GetComponent<Engine.UI.RectTransform>().ReferenceRect, owner: c)).ToList();
             Assert.NotEmpty(rects);
-            foreach (var (go, r) in rects) Assert.True(r.y >= bannerStrip, $"{name}: {go.name} reaches down to {r.y}, under the banner");
+            // The key prompts stick out above their controls: they count as controls of their own.
+            var prompts = panel.GetComponentsInChildren<Engine.UI.InputPrompt>().Where(p => p.isActiveAndEnabled && p.shownText.Length > 0).ToList();
+            Assert.NotEmpty(prompts);
+            rects.AddRange(prompts.Select(p => (go: p.pill.gameObject, r: p.pill.rectTransform.ReferenceRect, owner: p.gameObject)));
+            foreach (var (go, r, _) in rects) Assert.True(r.y >= bannerStrip, $"{name}: {go.name} reaches down to {r.y}, under the banner");
             for (int i = 0; i < rects.Count; i++)
                 for (int j = i + 1; j < rects.Count; j++)
-                    if (rects[i].r.Overlaps(rects[j].r))
-                        Assert.Fail($"{name}: {rects[i].go.name} {rects[i].r} overlaps {rects[j].go.name} {rects[j].r}");
+                    if (rects[i].owner != rects[j].owner && rects[i].r.Overlaps(rects[j].r))
+                        Assert.Fail($"{name}: {rects[i].owner.name}/{rects[i].go.name} {rects[i].r} overlaps {rects[j].owner.name}/{rects[j].go.name} {rects[j].r}");
             panel.SetActive(was);
         }
     }
@@ -123,4 +128,40 @@ public class GamePlayWiringTests : IDisposable
         Assert.Equal(max, controller.maxHealth);
         Assert.Equal(max, controller.currentHealth);
     }
+
+    [Fact]
+    public void KerbParkedVehicles_OpenTowardTheSidewalk_NotTheTrafficLane()
+    {
+        t.Load("GamePlay+vehicles");
+        t.Seconds(4f);
+        var plan = GamePlayScene.Plan;
+        const float roadHalf = Content.City.CityLayout.RoadWidth / 2f;
+        int kerbParked = 0;
+        var wrong = new List<string>();
+        foreach (var v in EngineObject.FindObjectsOfType<Vehicle>())
+        {
+            var zone = v.GetComponentInChildren<VehicleTrigger>();
+            if (!zone || zone is TrafficVehicleTrigger) continue;
+            var at = v.transform.position;
+            float dx = plan.StreetsX.Min(x => MathF.Abs(at.X - x)), dz = plan.StreetsZ.Min(z => MathF.Abs(at.Z - z));
+            bool alongZ = dx < dz;
+            float fromLine = alongZ ? dx : dz;
+            if (fromLine < 3.5f || fromLine > roadHalf) continue; // not at a kerb
+            kerbParked++;
+            var z = zone.transform.position;
+            float zoneFromLine = alongZ ? plan.StreetsX.Min(x => MathF.Abs(z.X - x)) : plan.StreetsZ.Min(c => MathF.Abs(z.Z - c));
+            if (zoneFromLine < fromLine) wrong.Add($"{v.name} at {at}: its zone is {zoneFromLine:F1} m from the street's centre, the vehicle {fromLine:F1} m");
+        }
+        Assert.True(kerbParked >= 5, $"only {kerbParked} kerb-parked vehicles");
+        Assert.Empty(wrong);
+    }
+}
+
+/// <summary>Names every bound control with about the widest prompt the desktop shows.</summary>
+internal sealed class WidePrompts : IInputPromptSource
+{
+    public int Version => 1;
+
+    public string Describe(in InputPromptBinding binding) =>
+        binding.Key != KeyCode.None || binding.Buttons.Count > 0 || binding.Axes.Count > 0 ? "Mouse/IJKL" : "";
 }
