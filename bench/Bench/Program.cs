@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|buoyancy] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -29,8 +29,9 @@ public static class Program
                 case "gameplay": Gameplay(frames); break;
                 case "driving": GameplayBench.Run(frames); break;
                 case "police": PoliceBench.Run(frames); break;
+                case "buoyancy": BuoyancyBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, buoyancy)");
                     return 2;
             }
         }
