@@ -18,6 +18,10 @@ public static class PoliceBench
         var dir = Path.Combine(Path.GetTempPath(), "opencity-bench-police");
         using var host = new EngineHost(new EngineHostOptions { DataDirectory = dir, RandomSeed = 1 });
         host.EchoLogToConsole = false;
+        // Ads off: no ad break stops the game halfway through the run.
+        var off = Services.Ads.AdPolicy.For(Services.Ads.AdPolicyKind.Off);
+        host.GetSystem<Services.Ads.MediationNetwork>().Policy = off;
+        host.GetSystem<Services.Ads.SecondAdNetwork>().Policy = off;
         Content.GameContent.Register(host);
         Game.Core.SaveData.currentGameMode = Game.Core.GameMode.Simple;
         host.LoadSceneNow(Content.GameContent.GamePlay);
@@ -30,6 +34,7 @@ public static class PoliceBench
         new GameObject("keepWanted").AddComponent<KeepWanted>().Watch(police, player);
         int cap = PoliceSystem.OfficerLimit(4);
         for (int i = 0; i < 60 * 90 && (police.activePoliceMan <= cap || OnFoot(police) < cap); i++) host.Step(dt);
+        if (Game.Core.GameController.Instance != gc) Console.WriteLine("Police: the scene was reloaded; the figures are not of the police scene.");
         var stats = Program.Measure("GamePlay Simple, 4 stars, police at their cap, 30 traffic cars", host, frames, 0);
         Console.WriteLine(FormattableString.Invariant(
             $"Police: {police.currentStars} stars, {police.activePoliceMan} officers ({OnFoot(police)} on foot), {police.listOfCars.Count} police cars, {traffic.activeCars.Count} traffic cars; mean {stats.mean:F3} ms against a budget of {BudgetMs:F1} ms: {(stats.mean < BudgetMs ? "within" : "OVER")}"));

@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|buoyancy] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -28,10 +28,16 @@ public static class Program
                 case "updates": Behaviours(frames, withRoutine: false); break;
                 case "gameplay": Gameplay(frames); break;
                 case "driving": GameplayBench.Run(frames); break;
+                case "frame":
+                    int code = FrameBench.Run(Math.Max(10, frames / 20));
+                    if (code != 0) return code;
+                    break;
                 case "police": PoliceBench.Run(frames); break;
+                case "riding": RidingBench.Run(frames); break;
+                case "firing": FiringBench.Run(frames); break;
                 case "buoyancy": BuoyancyBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, buoyancy)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy)");
                     return 2;
             }
         }

@@ -18,12 +18,13 @@ public static class CommandLine
   --screenshot FILE     save the last frame as a PNG file
   --ads POLICY          simulated ads: fill, nofill, slow, fail, skip or off (default fill)
   --data-dir DIR        folder for preferences and logs
+  --window WxH          open the window at this size (default: the size it was last left at, else 1280x720)
   --stats               print frame times (mean, p95, worst) and draw calls every few seconds and at exit
   --list-scenes         print the scenes of the build list and exit
   --check-image FILE    check that FILE is a non-blank PNG and exit (0 good, 1 bad)
   --help                show this text
 Controls: WASD or arrows move, right mouse drag or IJKL look, Space jump, left mouse shoot, Left Shift roll,
-E enter, R exit, 1-5 weapons, F1 splash, Esc back; a gamepad works too.";
+E enter, R exit, 1-5 weapons, F1 splash, F11 full screen, Esc back; a gamepad works too.";
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and a message naming the problem.</summary>
     public static LaunchOptions Parse(IReadOnlyList<string> args, out string error)
@@ -58,6 +59,7 @@ E enter, R exit, 1-5 weapons, F1 splash, Esc back; a gamepad works too.";
             case "--scene": o.Scene = value; return true;
             case "--screenshot": o.ScreenshotPath = value; return true;
             case "--data-dir": o.DataDirectory = value; return true;
+            case "--window": o.Window = value; return true; // checked when the window opens: a bad size falls back with a warning
             case "--check-image": o.CheckImagePath = value; return true;
             case "--frames": return ParseFrames(value, o, out error);
             case "--mode": return ParseEnum<GameMode>(flag, value, m => o.Mode = m, "Simple, Zombie or Stunt", out error);
@@ -84,11 +86,11 @@ E enter, R exit, 1-5 weapons, F1 splash, Esc back; a gamepad works too.";
             value = args[++i];
         }
         if (!IsKnownValueFlag(flag)) { error = $"unknown option '{flag}'"; return false; }
-        if (string.IsNullOrWhiteSpace(value)) { error = $"{flag} needs a non-empty value"; return false; }
+        if (string.IsNullOrWhiteSpace(value) && flag != "--window") { error = $"{flag} needs a non-empty value"; return false; }
         return true;
     }
 
-    private static bool IsKnownValueFlag(string flag) => flag is "--scene" or "--screenshot" or "--data-dir" or "--check-image" or "--frames" or "--mode" or "--ads";
+    private static bool IsKnownValueFlag(string flag) => flag is "--scene" or "--screenshot" or "--data-dir" or "--window" or "--check-image" or "--frames" or "--mode" or "--ads";
 
     private static bool ParseAds(string value, LaunchOptions o, out string error)
     {

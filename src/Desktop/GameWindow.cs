@@ -13,7 +13,7 @@ namespace Desktop;
 /// </summary>
 internal sealed partial class GameWindow
 {
-    public const int DefaultWidth = 1280, DefaultHeight = 720;
+    public const int DefaultWidth = WindowSize.DefaultWidth, DefaultHeight = WindowSize.DefaultHeight;
     public const string Title = "Open City";
     private const double StatsEverySeconds = 5;
 
@@ -22,6 +22,7 @@ internal sealed partial class GameWindow
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameStats total = new(), recent = new();
     private readonly RaylibDeviceState devices = new();
+    private readonly InputPrompts prompts = new();
     private SceneRenderer renderer;
     private Ui.UiDrawer ui;
     private readonly Ads.AdOverlayDrawer ads = new();
@@ -50,7 +51,10 @@ internal sealed partial class GameWindow
             sound = SoundOutput.Open();
             sound.Source = host.GetSystem<Engine.Audio.AudioSystem>().Mix;
             host.Render = DrawFrame;
+            host.Input.Prompts = prompts;
             InputBindings.Apply(devices, host.Input.Device);
+            WatchSceneStarts();
+            ShowLoading();
             host.LoadSceneNow(firstScene);
             Loop();
         }
@@ -60,6 +64,7 @@ internal sealed partial class GameWindow
             if (options.ScreenshotPath != null && !screenshotTaken && renderer != null) CaptureExtraFrame();
             host.Render = null;
             ReportStats("total", total);
+            RememberSize();
             sound?.Dispose();
             renderer?.Dispose();
             ui?.Dispose();
@@ -68,19 +73,22 @@ internal sealed partial class GameWindow
         return ExitCode();
     }
 
-    private static bool OpenWindow()
+    private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var (width, height) = StartSize();
+        Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("WINDOW: could not open a window (is there a display?)");
             return false;
         }
+        WindowIcon.Apply();
         // Esc belongs to the game (back or quit), not to the library.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowSize.MinWidth, WindowSize.MinHeight);
+        FitToScreen();
         Raylib.SetTargetFPS(0);
         return true;
     }
@@ -128,6 +136,8 @@ internal sealed partial class GameWindow
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
         devices.BeginFrame();
+        prompts.Observe(devices);
+        ToggleFullscreenOnF11();
         InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
         ads.RouteClick(host, host.Input.Device, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) widgets?.TypeCharacter(c);

@@ -13,6 +13,9 @@ public static class InputBindings
     /// <summary>Held, this mouse button turns the view by the mouse's movement (the engine turns pixels into degrees).</summary>
     public const MouseButton LookButton = MouseButton.Right;
 
+    /// <summary>The second stick's axes: the mouse look stands in for them (it turns the view by pixels, not through them).</summary>
+    public static readonly (string horizontal, string vertical) LookAxes = ("Horizontal1", "Vertical1");
+
     /// <summary>Stick travel below this reads 0.</summary>
     public const float StickDeadZone = 0.2f;
 

@@ -18,6 +18,8 @@ public sealed class LaunchOptions
     public AdPolicyKind Ads = AdPolicyKind.Fill;
     /// <summary>Folder of preferences and logs; null uses the per-user folder.</summary>
     public string DataDirectory;
+    /// <summary>The window size as given with --window ("WxH"), unchecked; null opens at the remembered size.</summary>
+    public string Window;
     /// <summary>Print frame-time statistics every few seconds and at exit.</summary>
     public bool Stats;
     /// <summary>Print the usage text and exit.</summary>

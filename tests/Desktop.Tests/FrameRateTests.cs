@@ -40,6 +40,10 @@ internal sealed class CityAtFrameRate : IDisposable
 
     public float LookSensitivity => t.Host.Input.LookDegreesPerPixel;
 
+    public EngineHost Host => t.Host;
+    public FakeDevices Devices => devices;
+    public GameController Controller => gc;
+
     private Vector3 Feet => gc.vehicleInteraction.transform.position;
 
     /// <summary>One frame as the window runs it: the devices into the engine, then the step.</summary>

@@ -23,6 +23,7 @@ public static class GameplayPanels
         public GameObject WeaponUnlockPanel;
         public Button WatchAdButton, WeaponCloseButton;
         public GameObject LoadingPanel;
+        public Game.Plugin.Prompts.RateUs RateUs;
         public Image LoadingFillBar;
     }
 
@@ -44,6 +45,7 @@ public static class GameplayPanels
         WeaponUnlock(canvas, controller, p);
         Death(canvas, controller, p);
         AdBreak(canvas, controller, p);
+        p.RateUs = RatingPopups.Gameplay(canvas);
         (p.LoadingPanel, p.LoadingFillBar) = Loading.Build(canvas);
         controller.loadingPanel = p.LoadingPanel;
         controller.loadingFillBar = p.LoadingFillBar;
@@ -57,6 +59,7 @@ public static class GameplayPanels
         p.BackButton = UiKit.Button(p.HUD.GetComponent<RectTransform>(), "BackButton", "MENU",
             Placement.At(Anchors.TopLeft, new Vector2(40f, -40f), new Vector2(200f, 90f)), UiKit.Quiet, 40f);
         p.BackButton.onClick.AddPersistentListener(gc.MainMenu);
+        UIBuilder.KeyPrompt(p.BackButton, KeyCode.Escape);
         gc.HUD = p.HUD;
     }
 
@@ -82,7 +85,7 @@ public static class GameplayPanels
     private static void Death(Canvas canvas, GameController gc, Parts p)
     {
         var fail = UIBuilder.Panel(canvas, "FailPanel", Placement.Stretch(), new Color(0.35f, 0.02f, 0.02f, 0.45f), modal: true);
-        UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(UiKit.BesideAds.X, -40f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true);
+        UiKit.ShiftWithMrec(UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(UiKit.BesideAds.X, -40f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true));
         fail.gameObject.SetActive(false);
         p.FailPanel = fail.gameObject;
 

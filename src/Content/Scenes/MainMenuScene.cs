@@ -49,6 +49,7 @@ public static class MainMenuScene
         PrivacyPanel(panels, p);
         QuitPanel(panels, p);
         RateUsPanel(panels, p);
+        RatingPopups.Plugin(panels);
         LoadingPanel(UIBuilder.Canvas("MenuLoading", 20), p.Menu);
         p.Customization = CustomizationScreen.Build(p.Menu, canvas.gameObject);
         ClickOnEveryButton(p.ClickSource);
@@ -104,7 +105,7 @@ public static class MainMenuScene
     private static void SettingsPanel(Canvas panels, Parts p, GameAudio audio)
     {
         var (layer, card) = UiKit.Dialog(panels, "SettingsPanel", new Vector2(900f, 760f), "SETTINGS");
-        p.SettingsPanel = layer.gameObject;
+        p.SettingsPanel = p.Menu.settingsPanel = layer.gameObject;
         var settings = layer.gameObject.AddComponent<Settings>();
         p.Settings = settings;
         settings.mixer = audio.Mixer;
@@ -167,7 +168,7 @@ public static class MainMenuScene
     {
         var (layer, card) = UiKit.Dialog(panels, "RateUsPanel", new Vector2(900f, 520f), "ENJOYING IT?");
         p.Menu.rateUs_Panel = layer.gameObject;
-        UIBuilder.Text(card, "Body", "Tell us with a few stars on the store page.", Placement.At(Anchors.Center, new Vector2(0f, 20f), new Vector2(820f, 90f)), 42f, UiKit.Muted);
+        UIBuilder.Text(card, "Body", "Tell us with a few stars\non the store page.", Placement.At(Anchors.Center, new Vector2(0f, 30f), new Vector2(820f, 130f)), 42f, UiKit.Muted);
         p.Menu.rateusClose_Btn = UiKit.Button(card, "LaterButton", "LATER", Placement.At(Anchors.BottomCenter, new Vector2(-200f, 70f), new Vector2(340f, 110f)), UiKit.Quiet);
         p.Menu.rateusDone_Btn = UiKit.Button(card, "RateButton", "RATE", Placement.At(Anchors.BottomCenter, new Vector2(200f, 70f), new Vector2(340f, 110f)), UiKit.Accent);
     }

@@ -39,12 +39,16 @@ public sealed class OnFootCanvas
         ui.PowerUps = UIBuilder.Text(ui.Dash.GetComponent<RectTransform>(), "PowerUpCount", "3",
             Placement.At(Anchors.TopRight, new Vector2(20, 20), new Vector2(56, 56)), 32f, Badge, TextAnchor.MiddleCenter, bold: true);
         ui.WeaponWheel = UIBuilder.Button(c, "WeaponWheel", "WEAPONS", Placement.At(Anchors.TopRight, new Vector2(-40, -150), new Vector2(220, 90)));
-        ui.Enter = UIBuilder.Button(c, "EnterButton", "ENTER (E)", Placement.At(Anchors.BottomRight, new Vector2(-280, 490 + Lift), new Vector2(240, 100)));
+        ui.Enter = UIBuilder.Button(c, "EnterButton", "ENTER", Placement.At(Anchors.BottomRight, new Vector2(-280, 490 + Lift), new Vector2(240, 100)));
         // The enter button's first child is its ad badge; the label comes after it.
         var badge = UIBuilder.Text(ui.Enter.GetComponent<RectTransform>(), "AdBadge", "AD",
             Placement.At(Anchors.TopLeft, new Vector2(-14, 14), new Vector2(60, 40)), 26f, Badge, TextAnchor.MiddleCenter, bold: true);
         badge.transform.SetAsFirstSibling();
         ui.Enter.onClick.AddPersistentListener(gc.OnDoorBtnClick);
+        UIBuilder.KeyPrompt(ui.Enter, KeyCode.E);
+        UIBuilder.KeyPrompt(ui.WeaponWheel, Game.World.WeaponSelection.WheelKey);
+        UIBuilder.KeyPrompt(ui.Dash, Game.World.WeaponSelection.DashKey);
+        UIBuilder.KeyPrompt(ui.Aim, Game.World.WeaponSelection.AimKey);
         ui.Cheat = UIBuilder.Button(c, "CheatButton", "", Placement.At(Anchors.TopLeft, new Vector2(40, -150), new Vector2(180, 90)));
         // The cheat button's first child holds the icon, whose first child is the ad badge.
         var icon = UIBuilder.Text(ui.Cheat.GetComponent<RectTransform>(), "Icon", "CHEATS", Placement.Stretch(), 30f, Color.white, TextAnchor.MiddleCenter, bold: true);

@@ -101,6 +101,7 @@ public static class PhonePanel
             var at = new Vector2((i % 3 - 1) * 170f, -220f - (i / 3) * 100f);
             var color = k == "CALL" ? UiKit.Go : k == "DEL" ? UiKit.Stop : Key;
             var button = UiKit.Button(page, "Key" + k, k, Placement.At(Anchors.TopCenter, at, new Vector2(150f, 86f)), color, k.Length > 1 ? 38f : KeyFont);
+            if (k == "CALL") UIBuilder.KeyPrompt(button, KeyCode.Return);
             if (k == "CALL") button.onClick.AddPersistentListener(phone.Call);
             else if (k == "DEL") button.onClick.AddPersistentListener(phone.ClearDigit);
             else button.onClick.AddPersistentListener(phone.DigitPress, k);
@@ -155,8 +156,10 @@ public static class PhonePanel
     {
         var back = UiKit.Button(card, "BackButton", "BACK", Placement.At(Anchors.BottomCenter, new Vector2(-190f, 40f), new Vector2(170f, 90f)), UiKit.Quiet, 36f);
         back.onClick.AddPersistentListener(phone.BackButton);
+        UIBuilder.KeyPrompt(back, KeyCode.Backspace);
         var home = UiKit.Button(card, "HomeButton", "HOME", Placement.At(Anchors.BottomCenter, new Vector2(0f, 40f), new Vector2(170f, 90f)), UiKit.Quiet, 36f);
         home.onClick.AddPersistentListener(phone.ActiveHomeScreen);
         phone.closeButton = UiKit.Button(card, "CloseButton", "CLOSE", Placement.At(Anchors.BottomCenter, new Vector2(190f, 40f), new Vector2(170f, 90f)), UiKit.Stop, 36f);
+        UIBuilder.KeyPrompt(phone.closeButton, KeyCode.Escape);
     }
 }

@@ -32,12 +32,21 @@ internal static class UiKit
     public static (Panel layer, RectTransform card) Dialog(Component parent, string name, Vector2 size, string title, Color? dim = null, Vector2? offset = null)
     {
         var layer = UIBuilder.Panel(parent, name, Placement.Stretch(), dim ?? Dim, modal: true);
-        var edge = UIBuilder.Image(layer, "Edge", Placement.At(Anchors.Center, offset ?? BesideAds, size + new Vector2(8f, 8f)), CardEdge);
+        var at = offset ?? BesideAds;
+        var edge = UIBuilder.Image(layer, "Edge", Placement.At(Anchors.Center, at, size + new Vector2(8f, 8f)), CardEdge);
+        if (at.X == BesideAds.X) ShiftWithMrec(edge);
         var card = UIBuilder.Image(edge.rectTransform, "Card", Placement.Inset(4f, 4f, 4f, 4f), Card).rectTransform;
         if (!string.IsNullOrEmpty(title))
             UIBuilder.Text(card, "Title", title, Placement.Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f)).WithHeight(-70f, 110f), 64f, Color.white, bold: true);
         layer.gameObject.SetActive(false);
         return (layer, card);
+    }
+
+    /// <summary>Keeps an element placed beside the MREC there while one shows, and centres it when none does.</summary>
+    public static T ShiftWithMrec<T>(T element) where T : Component
+    {
+        element.gameObject.AddComponent<Game.Plugin.Ads.BesideMrec>().shift = BesideAds.X;
+        return element;
     }
 
     /// <summary>A placement <paramref name="height"/> tall whose centre sits <paramref name="fromTop"/> below the anchors' line.</summary>

@@ -42,8 +42,9 @@ public static class VehicleViews
         var root = canvas.GetComponent<RectTransform>();
         UIBuilder.Stick(root, "MoveStick", Placement.At(Anchors.BottomLeft, new Vector2(80, 80), new Vector2(300, 300)));
         UIBuilder.Stick(root, "LookStick", Placement.At(Anchors.BottomRight, new Vector2(-80, 80), new Vector2(260, 260)), "Horizontal1", "Vertical1");
-        var exit = UIBuilder.Button(root, "ExitButton", "EXIT (R)", Placement.At(Anchors.TopRight, new Vector2(-40, -40), new Vector2(220, 90)));
+        var exit = UIBuilder.Button(root, "ExitButton", "EXIT", Placement.At(Anchors.TopRight, new Vector2(-40, -40), new Vector2(220, 90)));
         exit.onClick.AddPersistentListener(gc.OnExitBtnClick);
+        UIBuilder.KeyPrompt(exit, KeyCode.R);
         if (withFire)
         {
             var fire = UIBuilder.Button(root, "FireButton", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-400, 100), new Vector2(180, 180)));

@@ -53,18 +53,20 @@ internal static class VehicleControls
     /// <summary>The enter button, bound to <see cref="GameController.OnDoorBtnClick"/>; its first child is the ad badge.</summary>
     public static GameObject Enter(Canvas canvas, GameController gc)
     {
-        var button = UIBuilder.Button(canvas, "EnterButton", "ENTER (E)", Placement.At(Anchors.MiddleRight, new Vector2(-60f, -160f), new Vector2(260f, 110f)), new Color(0.1f, 0.55f, 0.25f), 40f);
+        var button = UIBuilder.Button(canvas, "EnterButton", "ENTER", Placement.At(Anchors.MiddleRight, new Vector2(-60f, -160f), new Vector2(260f, 110f)), new Color(0.1f, 0.55f, 0.25f), 40f);
         var badge = UIBuilder.Image(button, "AdBadge", Placement.At(Anchors.TopRight, new Vector2(20f, 20f), new Vector2(70f, 44f)), new Color(1f, 0.8f, 0.1f));
         UIBuilder.Text(badge, "Text", "AD", Placement.Stretch(), 28f, Color.black, TextAnchor.MiddleCenter, true);
         badge.transform.SetSiblingIndex(0);
         button.onClick.AddPersistentListener(gc.OnDoorBtnClick);
+        UIBuilder.KeyPrompt(button, KeyCode.E);
         button.gameObject.SetActive(false);
         return button.gameObject;
     }
 
     private static void Exit(Canvas panel, GameController gc)
     {
-        var exit = UIBuilder.Button(panel, "Exit", "EXIT (R)", Placement.At(Anchors.TopLeft, new Vector2(40f, -140f), new Vector2(220f, 90f)), new Color(0.7f, 0.15f, 0.12f), 36f);
+        var exit = UIBuilder.Button(panel, "Exit", "EXIT", Placement.At(Anchors.TopLeft, new Vector2(40f, -140f), new Vector2(220f, 90f)), new Color(0.7f, 0.15f, 0.12f), 36f);
         exit.onClick.AddPersistentListener(gc.OnExitBtnClick);
+        UIBuilder.KeyPrompt(exit, KeyCode.R);
     }
 }

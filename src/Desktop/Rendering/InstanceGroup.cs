@@ -11,6 +11,10 @@ internal sealed class InstanceGroup
     public InstanceData[] Items = new InstanceData[16];
     public int Count;
     public int LastUsedFrame;
+    /// <summary>This frame's texture, looked up (and uploaded if new) before the first draw.</summary>
+    public Raylib_cs.Texture2D Texture;
+    /// <summary>Where this frame's copies start in the shared instance buffer.</summary>
+    public int FirstInstance;
 
     public void Add(in Matrix4x4 model, Vector4 color)
     {

@@ -38,7 +38,7 @@ internal sealed unsafe partial class SceneRenderer
     // Near to far, so the depth test rejects hidden pixels before they are shaded (the software rasteriser
     // gains most from this); chunks wholly beyond opaque fog are skipped, as they would draw as fog. Fog goes by
     // depth along the view axis, so the test does too.
-    private void DrawStatics(RenderEnvironment env)
+    private void CollectStatics(RenderEnvironment env)
     {
         visibleChunks.Clear();
         transparent.Clear();
@@ -55,6 +55,12 @@ internal sealed unsafe partial class SceneRenderer
                 else visibleChunks.Add((d, chunk));
             }
         visibleChunks.Sort(NearToFar);
+        foreach (var (_, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);
+    }
+
+    private void DrawStatics()
+    {
+        var mirror = ZMirror.ToRaylib(ZMirror.Flip);
         foreach (var (_, chunk) in visibleChunks)
         {
             // Colours are baked into the merged vertices; the material gives texture, tiling and glow.
@@ -69,7 +75,7 @@ internal sealed unsafe partial class SceneRenderer
     private float NearestDepth(in Bounds b) =>
         Vector3.Dot(b.center - eye, camForward) - Vector3.Dot(b.extents, Vector3.Abs(camForward));
 
-    private void DrawDynamic(RenderingSystem system)
+    private void CollectDynamic(RenderingSystem system)
     {
         activeGroups.Clear();
         var renderers = system.Renderers;
@@ -82,6 +88,16 @@ internal sealed unsafe partial class SceneRenderer
             CollectMesh(mr, meshes.Get(mesh));
         }
         CollectHumanoids(system.Host);
+        foreach (var g in activeGroups)
+        {
+            g.Texture = g.Material ? textures.For(g.Material) : textures.White;
+            Use(g.Texture);
+        }
+        foreach (var item in transparent) Use(textures.For(item.Material));
+    }
+
+    private void DrawDynamic()
+    {
         foreach (var g in activeGroups) DrawGroup(g);
         DropStaleGroups();
     }
@@ -125,7 +141,7 @@ internal sealed unsafe partial class SceneRenderer
     {
         var part = g.Gpu.Parts[g.Part];
         var m = g.Material;
-        var tex = m ? textures.For(m) : textures.White;
+        var tex = g.Texture;
         var uv = m ? Uv(m) : NoUvChange;
         var glow = m ? Glow(m) : Vector3.Zero;
         Triangles += (long)part.TriangleCount * g.Count;
@@ -141,15 +157,19 @@ internal sealed unsafe partial class SceneRenderer
         if (transparent.Count == 0) return;
         transparent.Sort(FarToNear);
         Rlgl.DisableDepthMask();
+        depthWrite = false;
         foreach (var item in transparent)
         {
             var m = item.Material;
-            Rlgl.SetBlendMode(m.renderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            blend = m.renderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha;
+            Rlgl.SetBlendMode(blend);
             DrawOne(item.Gpu.Parts[item.Part], textures.For(m), m.color, Uv(m), Glow(m), item.Model);
             Triangles += item.Gpu.Parts[item.Part].TriangleCount;
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        blend = BlendMode.Alpha;
+        depthWrite = true;
     }
 
     private void DrawOne(RlMesh part, RlTexture texture, Vector4 color, Vector4 uv, Vector3 glow, Matrix4x4 modelRaylib)
@@ -158,6 +178,7 @@ internal sealed unsafe partial class SceneRenderer
         material.Maps[0].Texture = texture;
         Raylib.DrawMesh(part, material, modelRaylib);
         DrawCalls++;
+        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, DepthWrite = depthWrite });
     }
 
     // Many copies of one part in one call: the copies' matrices and colours go to a shared buffer that the
@@ -173,9 +194,7 @@ internal sealed unsafe partial class SceneRenderer
         int slot = 0;
         Rlgl.SetUniform(litInstanced.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(part.VaoId);
-        EnsureInstanceCapacity(g.Count);
-        fixed (InstanceData* data = g.Items) Rlgl.UpdateVertexBuffer(instanceVbo, data, g.Count * InstanceData.Stride, 0);
-        BindInstanceAttributes(true);
+        BindInstanceAttributes(true, g.FirstInstance * InstanceData.Stride);
         if (g.Gpu.Indexed[g.Part]) Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, g.Count);
         else Rlgl.DrawVertexArrayInstanced(0, part.VertexCount, g.Count);
         BindInstanceAttributes(false);
@@ -183,14 +202,19 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
+        capture?.Draws.Add(new CapturedDraw
+        {
+            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, DepthWrite = depthWrite,
+            InstanceCount = g.Count, FirstInstance = g.FirstInstance, Indexed = g.Gpu.Indexed[g.Part],
+        });
     }
 
-    private void BindInstanceAttributes(bool on)
+    private void BindInstanceAttributes(bool on, int start = 0)
     {
         uint loc = (uint)litInstanced.InstanceTransform;
         if (on) Rlgl.EnableVertexBuffer(instanceVbo);
-        for (uint i = 0; i < 4; i++) SetInstanceAttribute(loc + i, (int)(i * 16), on);
-        if (litInstanced.InstanceColor >= 0) SetInstanceAttribute((uint)litInstanced.InstanceColor, 64, on);
+        for (uint i = 0; i < 4; i++) SetInstanceAttribute(loc + i, start + (int)(i * 16), on);
+        if (litInstanced.InstanceColor >= 0) SetInstanceAttribute((uint)litInstanced.InstanceColor, start + 64, on);
         if (on) Rlgl.DisableVertexBuffer();
     }
 
@@ -202,13 +226,6 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.SetVertexAttributeDivisor(loc, 1);
     }
 
-    private void EnsureInstanceCapacity(int count)
-    {
-        if (count <= instanceCapacity) return;
-        while (instanceCapacity < count) instanceCapacity *= 2;
-        Rlgl.UnloadVertexBuffer(instanceVbo);
-        instanceVbo = Rlgl.LoadVertexBuffer(null, instanceCapacity * InstanceData.Stride, true);
-    }
 
     private void DropStaleGroups()
     {

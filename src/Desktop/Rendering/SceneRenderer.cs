@@ -7,8 +7,10 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the host's world from its drawing camera: sky, merged static tiles, dynamic meshes (instanced when a mesh
-/// repeats), transparent surfaces far to near, then particles, lines and trails. Only this class and its helpers
-/// touch the 3D state of the drawing library; every engine matrix goes through <see cref="ZMirror"/>.
+/// repeats), transparent surfaces far to near, then particles, lines and trails. Everything a frame draws is
+/// gathered first and its uploads done before the first draw (see <see cref="Prepare"/>), so the drawing itself
+/// changes no buffer or texture the driver is still working from. Only this class and its helpers touch the 3D
+/// state of the drawing library; every engine matrix goes through <see cref="ZMirror"/>.
 /// </summary>
 internal sealed unsafe partial class SceneRenderer : IDisposable
 {
@@ -41,6 +43,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         UseInstancing = Usable(plainInstanced) && Usable(withPointsInstanced) && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
         instanceVbo = Rlgl.LoadVertexBuffer(null, InstanceData.Stride * 256, true);
         instanceCapacity = 256;
+        probe = MeshUpload.Upload(ProbeMesh());
     }
 
     private static bool Usable(LitProgram p) => p.IsValid && p.InstanceTransform >= 0;
@@ -73,16 +76,21 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         textures.BeginFrame();
         var system = host.GetSystem<RenderingSystem>();
         var camera = system.DrawingCamera;
-        DrawBackground(camera, system.Environment, width, height);
+        BeginCapture();
+        DrawBackground(camera, system.Environment, width, height, capture);
         DrewWorld = camera;
-        if (!camera) return;
+        if (capture != null) capture.World = camera;
+        if (!camera) { EndCapture(); return; }
         system.SetCurrentCamera(camera);
         try
         {
             Begin3D(camera, system, width, height);
             statics.Sync(system);
-            DrawStatics(system.Environment);
-            DrawDynamic(system);
+            CollectStatics(system.Environment);
+            CollectDynamic(system);
+            Prepare(system);
+            DrawStatics();
+            DrawDynamic();
             DrawTransparent();
             DrawEffects(system);
         }
@@ -90,6 +98,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             End3D();
             system.SetCurrentCamera(null);
+            EndCapture();
         }
     }
 
@@ -145,6 +154,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         meshes.Dispose();
         textures.Dispose();
         Rlgl.UnloadVertexBuffer(instanceVbo);
+        MeshUpload.Unload(probe);
         plain.Unload();
         withPoints.Unload();
         plainInstanced.Unload();

@@ -54,6 +54,9 @@ public sealed class InputSystem
         set { if (float.IsFinite(value)) lookDegreesPerPixel = Math.Clamp(value, MinLookDegreesPerPixel, MaxLookDegreesPerPixel); }
     }
 
+    /// <summary>The front end's names for its bindings, shown on the on-screen controls; none headless (no prompts).</summary>
+    public IInputPromptSource Prompts { get; set; }
+
     /// <summary>Registers an on-screen control; it stays registered until removed.</summary>
     public void AddSource(IVirtualInputSource source) { if (!sources.Contains(source)) sources.Add(source); }
 

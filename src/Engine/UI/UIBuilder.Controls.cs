@@ -76,6 +76,7 @@ public static partial class UIBuilder
         var k = Image(rt, "Knob", Placement.Centered(new Vector2(knob, knob)), KnobColor, new Sprite(Sprite.CircleName));
         k.raycastTarget = false;
         stick.knob = k.rectTransform;
+        Prompt(rt);
         return stick;
     }
 
@@ -114,6 +115,36 @@ public static partial class UIBuilder
         bg.color = ControlColor;
         if (round) bg.sprite = new Sprite(Sprite.CircleName);
         if (!string.IsNullOrEmpty(label)) Text(rt, "Text", label, Placement.Stretch(), 32f, null, TextAnchor.MiddleCenter, true);
+        Prompt(rt);
         return rt;
+    }
+
+    /// <summary>
+    /// Gives a plain button (or any widget) the prompt of a key the game reads itself for the same action, or of a
+    /// range of keys (<paramref name="key"/> to <paramref name="lastKey"/>, shown "1-5"). See <see cref="InputPrompt"/>.
+    /// </summary>
+    public static InputPrompt KeyPrompt(Component control, KeyCode key, KeyCode lastKey = KeyCode.None)
+    {
+        var rt = control.GetComponent<RectTransform>();
+        if (!rt) throw new ArgumentException($"'{control.name}' has no rect transform to show a prompt on; add the prompt to a UI widget.", nameof(control));
+        var prompt = Prompt(rt);
+        prompt.key = key;
+        prompt.lastKey = lastKey;
+        return prompt;
+    }
+
+    /// <summary>The control's prompt pill, hidden until the front end names a binding for it.</summary>
+    private static InputPrompt Prompt(RectTransform control)
+    {
+        var prompt = control.GetComponent<InputPrompt>();
+        if (prompt) return prompt;
+        prompt = control.gameObject.AddComponent<InputPrompt>();
+        var pill = Image(control, "Prompt", Placement.At(Anchors.TopCenter, new Vector2(0f, -2f), new Vector2(60f, InputPrompt.PillHeight)), Color.clear);
+        pill.raycastTarget = false;
+        var text = Text(pill.rectTransform, "Text", "", Placement.Stretch(), 24f, InputPrompt.TextColor, TextAnchor.MiddleCenter, true);
+        text.raycastTarget = false;
+        prompt.pill = pill;
+        prompt.label = text;
+        return prompt;
     }
 }

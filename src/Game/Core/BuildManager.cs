@@ -9,6 +9,9 @@ public class BuildManager : Behaviour
     protected override void Update()
     {
         if (!Input.GetKeyDown(KeyCode.F1)) return;
+        // The splash shows no ads: an MREC or banner of the panel left behind would stay over it.
+        AdsFunctions.HideNative();
+        AdsFunctions.HideBanner();
         Time.timeScale = AdsFunctions.SceneTimeScale;
         AudioListener.volume = 1f;
         SceneManager.LoadScene(0);

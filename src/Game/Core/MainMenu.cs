@@ -30,6 +30,7 @@ public class MainMenu : Behaviour
     public GameObject menuUI;
     public GameObject privacyPanel;
     public GameObject quitPanel;
+    public GameObject settingsPanel;
     public Button privacyBtn;
     public string privacyLink = "";
     public string rateusLink = "";
@@ -276,10 +277,16 @@ public class MainMenu : Behaviour
     {
         if (IsBusy) return;
         var screen = CharacterCustomization.Instance;
+        // The open panel closes first; the quit question comes only from the bare menu.
         if (screen && screen.IsOpen) screen.EnableCustomization(false);
-        else if (quitPanel && quitPanel.activeSelf) QuitNo();
+        else if (IsOpen(quitPanel)) QuitNo();
+        else if (IsOpen(rateUs_Panel)) CloseRateUsPanel();
+        else if (IsOpen(settingsPanel)) { SettingClose_Func(); Show(settingsPanel, false); }
+        else if (IsOpen(privacyPanel)) { AdsFunctions.HideNative(); Show(privacyPanel, false); }
         else QuitFun();
     }
+
+    private static bool IsOpen(GameObject panel) => panel && panel.activeSelf;
 
     // ---- bars and loading ----
 

@@ -84,6 +84,9 @@ public class AnimalCamera : Behaviour
     protected override void LateUpdate()
     {
         var look = new Vector3(Input.GetAxisRaw("Horizontal1"), Input.GetAxisRaw("Vertical1"), 0f);
+        // The mouse look turns by its own degrees per pixel, not by stick units per frame.
+        var mouse = Input.lookDelta;
+        if (RotationSpeed != 0f) look += new Vector3(mouse.X, mouse.Y, 0f) / RotationSpeed;
         UpdateWithInput(Time.deltaTime, scrollInput, look);
     }
 

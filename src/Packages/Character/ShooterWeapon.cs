@@ -46,8 +46,11 @@ public class ShooterWeapon : Behaviour, IShooterWeapon
     public void Trigger(ShooterManager shooter, bool pressed)
     {
         if (!automatic && !pressed) return;
-        if (!shooter || Time.time < nextShot) return;
-        nextShot = Time.time + 1f / MathF.Max(shotsPerSecond, 0.01f);
+        // A little slack, so a rate of ten a second is ten a second at 60 frames a second, not one every seventh frame.
+        if (!shooter || Time.time < nextShot - 1e-3f) return;
+        float interval = 1f / MathF.Max(shotsPerSecond, 0.01f);
+        // Held fire keeps the rate on average; a fresh pull starts the count again.
+        nextShot = Time.time - nextShot < interval ? nextShot + interval : Time.time + interval;
         Fire(shooter);
     }
 

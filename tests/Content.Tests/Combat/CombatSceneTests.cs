@@ -107,12 +107,13 @@ public class CombatSceneTests : IDisposable
         }
         int made = PoolManager.Instance.created;
         int fired = gun.shotsFired;
-        for (int i = 0; i < 120; i++)
+        // Far more shots than the pool was warmed with: only copies handed back keep it from growing.
+        for (int i = 0; i < 600; i++)
         {
             gun.Trigger(shooter, false);
             t.Step();
         }
-        Assert.InRange(gun.shotsFired - fired, 19, 21);
+        Assert.InRange(gun.shotsFired - fired, 95, 101);
         Assert.Equal(made, PoolManager.Instance.created);
         Assert.True(car.currentHP < 1e6f);
     }

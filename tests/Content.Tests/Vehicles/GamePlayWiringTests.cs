@@ -63,6 +63,7 @@ public class GamePlayWiringTests : IDisposable
         // Gameplay shows a banner along the bottom 180 of the 1080 reference lines.
         const float bannerStrip = 180f;
         t.Load("GamePlay+vehicles");
+        t.Host.Input.Prompts = new WidePrompts();
         gc.enterBtn.SetActive(true);
         foreach (var (name, panel) in new[] { ("on foot", gc.characterUI), ("car", gc.rcc_Canvas), ("tank", gc.tankUiBtns), ("bike", gc.bikeUI) })
         {
@@ -73,13 +74,17 @@ public class GamePlayWiringTests : IDisposable
             foreach (var c in panel.GetComponentsInChildren<Engine.UI.Selectable>()) controls.Add(c.gameObject);
             foreach (var c in panel.GetComponentsInChildren<Engine.UI.OnScreenControl>()) controls.Add(c.gameObject);
             var rects = controls.Distinct().Where(c => c.activeInHierarchy)
-                .Select(c => (go: c, r: c.GetComponent<Engine.UI.RectTransform>().ReferenceRect)).ToList();
+                .Select(c => (go: c, r: c.GetComponent<Engine.UI.RectTransform>().ReferenceRect, owner: c)).ToList();
             Assert.NotEmpty(rects);
-            foreach (var (go, r) in rects) Assert.True(r.y >= bannerStrip, $"{name}: {go.name} reaches down to {r.y}, under the banner");
+            // The key prompts stick out above their controls: they count as controls of their own.
+            var prompts = panel.GetComponentsInChildren<Engine.UI.InputPrompt>().Where(p => p.isActiveAndEnabled && p.shownText.Length > 0).ToList();
+            Assert.NotEmpty(prompts);
+            rects.AddRange(prompts.Select(p => (go: p.pill.gameObject, r: p.pill.rectTransform.ReferenceRect, owner: p.gameObject)));
+            foreach (var (go, r, _) in rects) Assert.True(r.y >= bannerStrip, $"{name}: {go.name} reaches down to {r.y}, under the banner");
             for (int i = 0; i < rects.Count; i++)
                 for (int j = i + 1; j < rects.Count; j++)
-                    if (rects[i].r.Overlaps(rects[j].r))
-                        Assert.Fail($"{name}: {rects[i].go.name} {rects[i].r} overlaps {rects[j].go.name} {rects[j].r}");
+                    if (rects[i].owner != rects[j].owner && rects[i].r.Overlaps(rects[j].r))
+                        Assert.Fail($"{name}: {rects[i].owner.name}/{rects[i].go.name} {rects[i].r} overlaps {rects[j].owner.name}/{rects[j].go.name} {rects[j].r}");
             panel.SetActive(was);
         }
     }
@@ -123,4 +128,13 @@ public class GamePlayWiringTests : IDisposable
         Assert.Equal(max, controller.maxHealth);
         Assert.Equal(max, controller.currentHealth);
     }
+}
+
+/// <summary>Names every bound control with about the widest prompt the desktop shows.</summary>
+internal sealed class WidePrompts : IInputPromptSource
+{
+    public int Version => 1;
+
+    public string Describe(in InputPromptBinding binding) =>
+        binding.Key != KeyCode.None || binding.Buttons.Count > 0 || binding.Axes.Count > 0 ? "Mouse/IJKL" : "";
 }

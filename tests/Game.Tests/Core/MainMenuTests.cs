@@ -200,6 +200,11 @@ public class MainMenuTests
             rig.T.Host.Input.Device.SetKey(KeyCode.Escape, false);
             rig.T.Step();
         }
+        // The first run's privacy panel is open: Esc closes it before it asks to quit.
+        Assert.True(rig.Menu.privacyPanel.activeSelf);
+        Esc();
+        Assert.False(rig.Menu.privacyPanel.activeSelf);
+        Assert.False(rig.Menu.quitPanel.activeSelf);
         Esc();
         Assert.True(rig.Menu.quitPanel.activeSelf);
         Esc();

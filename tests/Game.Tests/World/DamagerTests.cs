@@ -243,4 +243,37 @@ public class DamagerTests : IDisposable
         Crate().ApplyDamage(100f);
         Assert.Equal(1, pool.created);
     }
+
+    [Fact]
+    public void Shots_LowerADamagersHealth_AndKillThePlayerOnceWithTheirCause()
+    {
+        var car = r.Car(at: new Vector3(6f, 0f, -6f));
+        var d = Fit(car.gameObject);
+        ShooterManager gunman = null;
+        t.Build(() =>
+        {
+            var npc = new GameObject("officer");
+            npc.transform.position = new Vector3(0f, 0f, 6f);
+            gunman = npc.AddComponent<ShooterManager>();
+        });
+        t.Step();
+        var character = r.Player.thirdPersonController;
+        var shot = new vDamage(15) { damageSenderType = DamageSenderType.Police };
+        Vector3 muzzle = new(0f, 1.2f, 5f);
+
+        Assert.True(gunman.Shoot(muzzle, car.transform.position + new Vector3(0f, 0.9f, 0f) - muzzle, 40f, shot, out var hitCar));
+        Assert.Same(car.gameObject, hitCar.collider.attachedRigidbody.gameObject);
+        Assert.Equal(85f, d.currentHP);
+
+        int shots = 0;
+        while (!character.isDead && shots < 30)
+        {
+            gunman.Shoot(muzzle, r.Player.transform.position + new Vector3(0f, 1f, 0f) - muzzle, 40f, shot, out _);
+            shots++;
+        }
+        gunman.Shoot(muzzle, r.Player.transform.position + new Vector3(0f, 1f, 0f) - muzzle, 40f, shot, out _);
+        Assert.Equal(14, shots); // 200 health, 15 a shot
+        Assert.Equal(1, Sent("Player_Death_By_Police"));
+        Assert.True(r.Gc.IsDead);
+    }
 }

@@ -1,0 +1,58 @@
+using Engine;
+using Engine.UI;
+using Raylib_cs;
+
+namespace Desktop.Tests;
+
+/// <summary>The prompts on the city's own controls, named by the desktop bindings, on foot and in each road vehicle.</summary>
+[Collection("city")]
+public class ControlPromptsTests
+{
+    private static string Prompt(GameObject panel, string control)
+    {
+        foreach (var p in panel.GetComponentsInChildren<InputPrompt>())
+            if (p.name == control) return p.shownText;
+        throw new Xunit.Sdk.XunitException($"no prompt on '{control}' under {panel.name}");
+    }
+
+    [Fact]
+    public void EveryShownControl_ShowsItsKey_AndAGamepadSwitchesThemToItsButtons()
+    {
+        using var city = new CityAtFrameRate(1f / 60f);
+        var prompts = new InputPrompts();
+        city.Host.Input.Prompts = prompts;
+        var gc = city.Controller;
+        gc.enterBtn.SetActive(true);
+        var views = new (string name, GameObject panel, (string control, string keys, string pad)[] expect)[]
+        {
+            ("on foot", gc.characterUI, new[]
+            {
+                ("MoveStick", "WASD", "LS"), ("LookStick", "Mouse/IJKL", "RS"), ("Jump", "Space", "A"), ("Roll", "Shift", "B"),
+                ("Shoot", "Click", "RT"), ("EnterButton", "E", "X"),
+            }),
+            ("car", gc.rcc_Canvas, new[] { ("Gas", "W", "LS up"), ("Brake", "S", "LS down"), ("SteerLeft", "A", "LS left"), ("Handbrake", "Space", "A"), ("Exit", "R", "Y") }),
+            ("tank", gc.tankUiBtns, new[] { ("Turret", "Mouse/IJKL", "RS"), ("Fire", "Click", "RT") }),
+            ("bike", gc.bikeUI, new[] { ("Ride", "WASD", "LS"), ("Brake", "Space", "A"), ("Exit", "R", "Y") }),
+        };
+        foreach (var device in new[] { InputPrompts.Device.Keyboard, InputPrompts.Device.Gamepad })
+        {
+            if (device == InputPrompts.Device.Gamepad)
+            {
+                city.Devices.Pad = true;
+                city.Devices.PadButtons.Add(GamepadButton.RightFaceDown);
+            }
+            foreach (var (name, panel, expect) in views)
+            {
+                bool was = panel.activeSelf;
+                panel.SetActive(true);
+                prompts.Observe(city.Devices);
+                city.Frame();
+                Assert.Equal(device, prompts.LastDevice);
+                foreach (var (control, keys, pad) in expect)
+                    Assert.True((device == InputPrompts.Device.Keyboard ? keys : pad) == Prompt(panel, control),
+                        $"{name}, {device}: {control} shows '{Prompt(panel, control)}'");
+                panel.SetActive(was);
+            }
+        }
+    }
+}
