@@ -28,6 +28,10 @@ public static class Program
                 case "updates": Behaviours(frames, withRoutine: false); break;
                 case "gameplay": Gameplay(frames); break;
                 case "driving": GameplayBench.Run(frames); break;
+                case "frame":
+                    int code = FrameBench.Run(Math.Max(10, frames / 20));
+                    if (code != 0) return code;
+                    break;
                 case "police": PoliceBench.Run(frames); break;
                 case "riding": RidingBench.Run(frames); break;
                 case "firing": FiringBench.Run(frames); break;

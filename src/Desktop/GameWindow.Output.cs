@@ -7,6 +7,7 @@ internal sealed partial class GameWindow
 {
     private void Record(double frameMs, double workMs, double now, long bytes)
     {
+        if (RecordSceneStart(frameMs, workMs, now)) return;
         total.Add(frameMs, workMs, renderer.DrawCalls, bytes);
         recent.Add(frameMs, workMs, renderer.DrawCalls, bytes);
         total.AddParts(worldMs, uiMs, presentMs);

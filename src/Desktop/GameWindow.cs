@@ -53,6 +53,8 @@ internal sealed partial class GameWindow
             host.Render = DrawFrame;
             host.Input.Prompts = prompts;
             InputBindings.Apply(devices, host.Input.Device);
+            WatchSceneStarts();
+            ShowLoading();
             host.LoadSceneNow(firstScene);
             Loop();
         }

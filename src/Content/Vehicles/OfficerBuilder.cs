@@ -58,26 +58,53 @@ internal static class OfficerBuilder
         var officer = root.AddComponent<PoliceMan>();
         officer.gunType = gun;
         var hand = animator.GetBoneTransform(HumanBodyBones.RightHand);
-        officer.pistolHolder = Gun(hand, "Pistol", new Vector3(0.05f, 0.1f, 0.22f), 0.22f);
-        officer.rifleHolder = Gun(hand, "Rifle", new Vector3(0.06f, 0.14f, 0.75f), 0.85f);
+        officer.pistolHolder = Gun(hand, "Pistol", 0.22f, 0.08f, -0.06f);
+        officer.rifleHolder = Gun(hand, "Rifle", 0.85f, 0.11f, 0.3f);
         officer.pistolAnimator = Moves(PoliceGunType.Pistol);
         officer.rifleAnimator = Moves(PoliceGunType.Rifle);
         Cap(animator.GetBoneTransform(HumanBodyBones.Head));
+        Uniform(animator);
         return root;
     }
 
-    /// <summary>A gun held forward in the hand, hidden until the officer's gun type shows it, with its flash at the muzzle.</summary>
-    private static GameObject Gun(Transform hand, string name, Vector3 size, float length)
+    /// <summary>
+    /// A gun in the hand, hidden until the officer's gun type shows it, with its flash at the muzzle. The hand's
+    /// bone runs along its −y (forward once the arm is raised to aim) and its +z is up then.
+    /// </summary>
+    private static GameObject Gun(Transform hand, string name, float length, float height, float back)
     {
         var holder = new GameObject(name + "Holder");
         holder.transform.SetParent(hand, false);
         var metal = Parts.Paint(Steel, "gun metal");
-        Parts.Box(holder.transform, name, metal, new Vector3(0f, 0f, length * 0.35f), size);
-        Parts.Box(holder.transform, "Grip", metal, new Vector3(0f, -0.08f, 0.02f), new Vector3(0.04f, 0.12f, 0.06f));
-        var muzzle = Parts.Point(holder.transform, "Muzzle", new Vector3(0f, 0f, length * 0.35f + size.Z * 0.5f + 0.03f));
+        float mid = back - length * 0.5f;
+        Parts.Box(holder.transform, name, metal, new Vector3(0f, mid, 0.05f), new Vector3(0.05f, length, height));
+        Parts.Box(holder.transform, "Grip", metal, new Vector3(0f, -0.1f, -0.02f), new Vector3(0.04f, 0.06f, 0.12f));
+        var muzzle = Parts.Point(holder.transform, "Muzzle", new Vector3(0f, back - length - 0.03f, 0.05f));
         TankBuilder.Flash(muzzle, MuzzleFire, 6, 0.08f, 0.18f);
         holder.SetActive(false);
         return holder;
+    }
+
+    private static Material shirt;
+
+    private static readonly HumanBodyBones[] ShirtBones =
+    {
+        HumanBodyBones.Spine, HumanBodyBones.Chest, HumanBodyBones.LeftShoulder, HumanBodyBones.RightShoulder,
+        HumanBodyBones.LeftUpperArm, HumanBodyBones.RightUpperArm,
+    };
+
+    /// <summary>A uniform shirt over the torso and upper arms, so officers read as police in any crowd.</summary>
+    private static void Uniform(Animator animator)
+    {
+        shirt ??= Parts.Paint(new Color(0.16f, 0.27f, 0.55f), "police shirt");
+        var rig = animator.avatar;
+        foreach (var b in ShirtBones)
+        {
+            var bone = animator.GetBoneTransform(b);
+            if (!bone) continue;
+            var info = rig.GetBone(b);
+            Parts.Box(bone, "Uniform", shirt, info.boxCenter, info.boxSize * 1.1f);
+        }
     }
 
     private static void Cap(Transform head)

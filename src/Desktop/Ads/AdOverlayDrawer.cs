@@ -26,7 +26,9 @@ internal sealed class AdOverlayDrawer
         {
             var mouse = Raylib.GetMousePosition();
             float scale = AdOverlay.ReferenceHeight / MathF.Max(1, Raylib.GetScreenHeight());
+            var card = overlay.Card;
             pointerTaken = overlay.Click(mouse * scale);
+            if (card != null && overlay.Card != card) Console.WriteLine($"ADS: the {card.Format} ad '{card.Placement}' was closed with its X");
         }
         if (!held) pointerTaken = false;
         if (pointerTaken) device.SetKey(KeyCode.Mouse0, false);
@@ -40,7 +42,15 @@ internal sealed class AdOverlayDrawer
         foreach (var surface in overlay.Surfaces) DrawSurface(surface, s);
         if (overlay.Alert != null) DrawAlert(overlay, s, width, height);
         if (overlay.Card != null) DrawCard(overlay, overlay.Card, s, width, height);
+        if (overlay.Card != shownCard)
+        {
+            shownCard = overlay.Card;
+            // One line per full-screen ad in the output: the window smoke test looks for it.
+            if (shownCard != null) Console.WriteLine($"ADS: showing the {shownCard.Format} ad '{shownCard.Placement}'");
+        }
     }
+
+    private FullScreenCard shownCard;
 
     private static void DrawSurface(AdSurface surface, float s)
     {

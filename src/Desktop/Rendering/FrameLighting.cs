@@ -49,5 +49,15 @@ internal sealed class FrameLighting
         }
     }
 
+    /// <summary>Copies another frame's values (not its gathering scratch).</summary>
+    public void CopyFrom(FrameLighting o)
+    {
+        SunDirection = o.SunDirection; SunColor = o.SunColor; Ambient = o.Ambient; ViewPosition = o.ViewPosition; FogColor = o.FogColor;
+        FogParams = o.FogParams;
+        PointCount = o.PointCount;
+        Array.Copy(o.PointPositions, PointPositions, MaxPointLights);
+        Array.Copy(o.PointColors, PointColors, MaxPointLights);
+    }
+
     public static Vector3 Rgb(Color c) => new(c.r, c.g, c.b);
 }

@@ -117,6 +117,7 @@ internal sealed partial class SceneRenderer
         Rlgl.Begin(DrawMode.Quads);
         quadsInBatch = 0;
         DrawCalls++;
+        if (capture != null) capture.EffectCalls++;
     }
 
     private void EndQuads()

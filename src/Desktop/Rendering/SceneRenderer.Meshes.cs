@@ -157,15 +157,19 @@ internal sealed unsafe partial class SceneRenderer
         if (transparent.Count == 0) return;
         transparent.Sort(FarToNear);
         Rlgl.DisableDepthMask();
+        depthWrite = false;
         foreach (var item in transparent)
         {
             var m = item.Material;
-            Rlgl.SetBlendMode(m.renderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha);
+            blend = m.renderMode == MaterialRenderMode.Additive ? BlendMode.Additive : BlendMode.Alpha;
+            Rlgl.SetBlendMode(blend);
             DrawOne(item.Gpu.Parts[item.Part], textures.For(m), m.color, Uv(m), Glow(m), item.Model);
             Triangles += item.Gpu.Parts[item.Part].TriangleCount;
         }
         Rlgl.SetBlendMode(BlendMode.Alpha);
         Rlgl.EnableDepthMask();
+        blend = BlendMode.Alpha;
+        depthWrite = true;
     }
 
     private void DrawOne(RlMesh part, RlTexture texture, Vector4 color, Vector4 uv, Vector3 glow, Matrix4x4 modelRaylib)
@@ -174,6 +178,7 @@ internal sealed unsafe partial class SceneRenderer
         material.Maps[0].Texture = texture;
         Raylib.DrawMesh(part, material, modelRaylib);
         DrawCalls++;
+        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, DepthWrite = depthWrite });
     }
 
     // Many copies of one part in one call: the copies' matrices and colours go to a shared buffer that the
@@ -197,6 +202,11 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
+        capture?.Draws.Add(new CapturedDraw
+        {
+            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, DepthWrite = depthWrite,
+            InstanceCount = g.Count, FirstInstance = g.FirstInstance, Indexed = g.Gpu.Indexed[g.Part],
+        });
     }
 
     private void BindInstanceAttributes(bool on, int start = 0)

@@ -82,6 +82,11 @@ internal sealed unsafe partial class SceneRenderer
             instanceVbo = Rlgl.LoadVertexBuffer(null, instanceCapacity * InstanceData.Stride, true);
         }
         fixed (InstanceData* data = instanceStaging) Rlgl.UpdateVertexBuffer(instanceVbo, data, total * InstanceData.Stride, 0);
+        if (capture != null)
+        {
+            capture.Instances = instanceStaging[..total];
+            capture.InstanceCount = total;
+        }
     }
 
     // An empty draw per texture, in front of the camera so nothing clips it away before the driver sees it.
@@ -89,11 +94,6 @@ internal sealed unsafe partial class SceneRenderer
     {
         var at = ZMirror.ToRaylib(ZMirror.Model(Matrix4x4.CreateTranslation(eye + camForward)));
         var part = probe.Parts[0];
-        foreach (var t in frameTextures)
-        {
-            lit.SetSurface(Vector4.Zero, NoUvChange, Vector3.Zero);
-            material.Maps[0].Texture = t;
-            Raylib.DrawMesh(part, material, at);
-        }
+        foreach (var t in frameTextures) DrawOne(part, t, Vector4.Zero, NoUvChange, Vector3.Zero, at);
     }
 }

@@ -7,17 +7,20 @@ namespace Desktop.Rendering;
 internal sealed partial class SceneRenderer
 {
     /// <summary>Clears to the camera's background; skybox cameras get the sky gradient with its horizon where the camera sees it.</summary>
-    private static void DrawBackground(Camera camera, RenderEnvironment env, int width, int height)
+    private static void DrawBackground(Camera camera, RenderEnvironment env, int width, int height, CapturedFrame capture)
     {
         if (!camera || camera.clearFlags != CameraClearFlags.Skybox)
         {
-            Raylib.ClearBackground(camera ? ToRl(camera.backgroundColor) : Raylib_cs.Color.Black);
+            var clear = camera ? ToRl(camera.backgroundColor) : Raylib_cs.Color.Black;
+            Raylib.ClearBackground(clear);
+            if (capture != null) { capture.Clear = clear; capture.SkyRows = 0; }
             return;
         }
         Raylib.ClearBackground(ToRl(env.skyBottomColor));
         float horizon = HorizonY(camera, height);
         int h = (int)Math.Clamp(horizon, 0f, height);
         if (h > 0) Raylib.DrawRectangleGradientV(0, 0, width, h, ToRl(env.skyTopColor), ToRl(env.skyBottomColor));
+        if (capture != null) { capture.Clear = ToRl(env.skyBottomColor); capture.SkyTop = ToRl(env.skyTopColor); capture.SkyBottom = capture.Clear; capture.SkyRows = h; }
     }
 
     /// <summary>Screen row (from the top) where the horizon appears for a camera pitched up or down.</summary>

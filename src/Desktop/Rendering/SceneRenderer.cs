@@ -76,9 +76,11 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         textures.BeginFrame();
         var system = host.GetSystem<RenderingSystem>();
         var camera = system.DrawingCamera;
-        DrawBackground(camera, system.Environment, width, height);
+        BeginCapture();
+        DrawBackground(camera, system.Environment, width, height, capture);
         DrewWorld = camera;
-        if (!camera) return;
+        if (capture != null) capture.World = camera;
+        if (!camera) { EndCapture(); return; }
         system.SetCurrentCamera(camera);
         try
         {
@@ -96,6 +98,7 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         {
             End3D();
             system.SetCurrentCamera(null);
+            EndCapture();
         }
     }
 

@@ -58,12 +58,16 @@ internal sealed unsafe class TextureCache
     {
         var pixels = t.GetRawData();
         RlTexture gpu;
+        // The mip levels are made on the CPU and uploaded with the texture: the driver's own mipmap pass renders
+        // them, and on the software rasteriser its first use compiles a shader for tens of milliseconds.
         fixed (byte* p = pixels)
         {
             var image = new Image { Data = p, Width = t.width, Height = t.height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
-            gpu = Raylib.LoadTextureFromImage(image);
+            var levels = Raylib.ImageCopy(image);
+            Raylib.ImageMipmaps(&levels);
+            gpu = Raylib.LoadTextureFromImage(levels);
+            Raylib.UnloadImage(levels);
         }
-        Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, t.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, t.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;

@@ -79,6 +79,7 @@ internal sealed class SceneRegistry
     /// <summary>Destroys what is not kept and builds the scene at <paramref name="index"/> now.</summary>
     public void Switch(int index)
     {
+        host.NotifySceneBuildStarting(buildList[index].name);
         var keep = new List<GameObject>();
         foreach (var go in roots.ToArray())
         {

@@ -14,30 +14,40 @@ public partial class Vehicle
     {
         if (exitPoint) return exitPoint.position;
         var seat = sitPoint ? sitPoint.position : transform.position;
-        float half = HalfWidth(seat);
         var right = transform.right;
         right = Vec3.Normalize(new Vector3(right.X, 0f, right.Z));
         if (right == Vector3.Zero) return seat;
-        if (Clear(seat - right * (half + StepOut), out var left)) return left;
-        if (Clear(seat + right * (half + StepOut), out var other)) return other;
+        if (Clear(seat - right * (Reach(seat, -right) + StepOut), out var left)) return left;
+        if (Clear(seat + right * (Reach(seat, right) + StepOut), out var other)) return other;
         return seat;
     }
 
-    /// <summary>How far the vehicle's solid colliders reach sideways from the seat.</summary>
-    private float HalfWidth(Vector3 seat)
+    /// <summary>
+    /// How far the vehicle's solid colliders reach from the seat toward <paramref name="direction"/>: a box by its
+    /// own corners, so the answer is the same whatever the heading; another shape by its world box.
+    /// </summary>
+    private float Reach(Vector3 seat, Vector3 direction)
     {
-        float half = 0.5f;
+        float reach = 0.5f;
         var colliders = GetComponentsInChildren<Collider>();
-        var right = transform.right;
         for (int i = 0; i < colliders.Length; i++)
         {
             var c = colliders[i];
             if (c.isTrigger || !c.enabled) continue;
+            if (c is BoxCollider box)
+            {
+                var half = box.size * 0.5f;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var local = box.center + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                    reach = MathF.Max(reach, Vector3.Dot(box.transform.TransformPoint(local) - seat, direction));
+                }
+                continue;
+            }
             var b = c.bounds;
-            float reach = MathF.Abs(Vector3.Dot(b.center - seat, right)) + MathF.Abs(b.extents.X * right.X) + MathF.Abs(b.extents.Z * right.Z);
-            half = MathF.Max(half, reach);
+            reach = MathF.Max(reach, Vector3.Dot(b.center - seat, direction) + MathF.Abs(b.extents.X * direction.X) + MathF.Abs(b.extents.Z * direction.Z));
         }
-        return MathF.Min(half, 4f);
+        return MathF.Min(reach, 4f);
     }
 
     /// <summary>The ground under <paramref name="near"/> when a person fits standing there.</summary>

@@ -119,6 +119,31 @@ public class SeatProtocolTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("car", 0f)]
+    [InlineData("car", 45f)]
+    [InlineData("car", 140f)]
+    [InlineData("car", 270f)]
+    [InlineData("tank", 0f)]
+    [InlineData("tank", 140f)]
+    [InlineData("tank", 315f)]
+    public void TheRiderLandsBesideTheDoor_WhateverTheHeading(string kind, float heading)
+    {
+        Vehicle v = kind == "car" ? r.Car() : r.Tank();
+        v.transform.rotation = Quat.Euler(0f, heading, 0f);
+        v.GetComponent<Rigidbody>().rotation = v.transform.rotation;
+        t.Step();
+        if (kind == "car") r.Ride(v);
+        else r.Enter(v);
+        r.PressR();
+        t.Until(() => r.Player.riderState == RiderState.OnFoot, 90);
+        t.Step();
+        var local = v.transform.InverseTransformPoint(r.Player.transform.position);
+        // The body is 1.8 m wide: the rider stands a step out from its side, level with the seat.
+        Assert.InRange(MathF.Abs(local.X) - 0.9f, 0.2f, 1.0f);
+        Assert.InRange(local.Z, -1f, 1.5f);
+    }
+
     [Fact]
     public void TheTank_HidesTheRiderWithItsBehavioursOn_HandsOverAtOnce_AndShowsItAgainAFrameAfterTheExitStep()
     {

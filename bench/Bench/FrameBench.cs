@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using Content;
+using Desktop.Rendering;
+using Engine;
+using Engine.Navigation;
+using Packages.Traffic;
+using Raylib_cs;
+using Services.Ads;
+
+namespace Bench;
+
+/// <summary>
+/// The gameplay scene drawn in a real window (under Xvfb and Mesa's software rasteriser on these machines), against
+/// a yardstick: a raw Raylib-cs loop that replays a frame the game just drew (the same draw calls, meshes,
+/// textures, lit shader and HUD) and does nothing else. Game and raw frames run in alternating blocks from the same
+/// moment, so the ratio holds on a busy machine where the absolute times do not. Printed at 1280×720 and 1920×1080:
+/// game ÷ raw work per frame, both frame rates, then the first gameplay frame after its load began and the steady
+/// state's managed allocation per frame.
+/// </summary>
+public static unsafe class FrameBench
+{
+    private const float Dt = 1f / 60f;
+    private const int Blocks = 10;
+    private static readonly (int w, int h)[] Sizes = { (1280, 720), (1920, 1080) };
+
+    public static int Run(int framesPerBlock)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(Sizes[0].w, Sizes[0].h, "Open City bench");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("frame: no window could be opened; run it under a display, e.g. xvfb-run -a -s \"-screen 0 1920x1080x24\"");
+            return 1;
+        }
+        Raylib.SetTargetFPS(0);
+        try { return Measure(framesPerBlock); }
+        finally { Raylib.CloseWindow(); }
+    }
+
+    private static int Measure(int framesPerBlock)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "opencity-bench-frame");
+        AdPolicy.Current = AdPolicy.For(AdPolicyKind.Off);
+        using var host = new EngineHost(new EngineHostOptions { DataDirectory = dir, RandomSeed = 1 });
+        host.EchoLogToConsole = false;
+        GameContent.Register(host);
+        using var game = new GameFrame(host);
+        var raw = new RawFrame();
+
+        var clock = Stopwatch.StartNew();
+        host.LoadSceneNow(GameContent.GamePlay);
+        double built = clock.Elapsed.TotalMilliseconds;
+        game.Frame();
+        double first = clock.Elapsed.TotalMilliseconds;
+        var nav = host.GetSystem<NavigationSystem>().Mesh;
+        Console.WriteLine(FormattableString.Invariant(
+            $"first GamePlay frame: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms); navigation data {(nav == null ? 0 : nav.MemoryBytes) / 1e6:F1} MB"));
+
+        WarmUp(host, game);
+        long bytes = 0;
+        int gameFrames = 0;
+        foreach (var (w, h) in Sizes)
+        {
+            if (!Resize(game, w, h)) { Console.WriteLine($"frame {w}x{h}: the screen is smaller; skipped"); continue; }
+            double gameMs = 0, rawMs = 0;
+            var capture = new CapturedFrame();
+            for (int b = 0; b < Blocks; b++)
+            {
+                game.Renderer.CaptureNext = capture;
+                game.Frame();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                gameMs += Time(framesPerBlock, game.Frame);
+                bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                gameFrames += framesPerBlock;
+                rawMs += Time(framesPerBlock, () => raw.Frame(capture, game));
+            }
+            int n = Blocks * framesPerBlock;
+            double g = gameMs / n, r = rawMs / n;
+            Console.WriteLine(FormattableString.Invariant(
+                $"frame {w}x{h}: game {g:F2} ms ({1000 / g:F0} fps), raw {r:F2} ms ({1000 / r:F0} fps), game / raw {g / r:F2}; {capture.Draws.Count} draw calls, {game.Renderer.Triangles} triangles, {game.Renderer.FrameTextureCount} textures{(capture.EffectCalls > 0 ? $", {capture.EffectCalls} effect batches not replayed" : "")}"));
+        }
+        Console.WriteLine(FormattableString.Invariant($"steady state: {(double)bytes / Math.Max(1, gameFrames):F1} bytes allocated per GamePlay frame (logic, physics and drawing)"));
+        raw.Dispose();
+        return 0;
+    }
+
+    // Traffic fills the streets headless (fast), then a few drawn frames settle the renderer.
+    private static void WarmUp(EngineHost host, GameFrame game)
+    {
+        var traffic = EngineObject.FindObjectsOfType<TrafficSystem>();
+        host.Render = null;
+        for (int i = 0; i < 3600 && (traffic.Length == 0 || traffic[0].activeCars.Count < traffic[0].maxCars); i++) host.Step(Dt);
+        for (int i = 0; i < 600; i++) host.Step(Dt);
+        for (int i = 0; i < 120; i++) game.Frame();
+    }
+
+    private static bool Resize(GameFrame game, int w, int h)
+    {
+        if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h) Raylib.SetWindowSize(w, h);
+        for (int i = 0; i < 60 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++) game.Frame();
+        if (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h) return false;
+        for (int i = 0; i < 30; i++) game.Frame();
+        return true;
+    }
+
+    private static double Time(int frames, Action frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        for (int i = 0; i < frames; i++) frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    /// <summary>One frame of the game as the window runs it: a host step that draws the world and the HUD, then the present.</summary>
+    internal sealed class GameFrame : IDisposable
+    {
+        private readonly EngineHost host;
+        public readonly SceneRenderer Renderer = new();
+        public readonly Desktop.Ui.UiDrawer Ui = new();
+        private readonly Action draw;
+
+        public GameFrame(EngineHost host)
+        {
+            this.host = host;
+            draw = () =>
+            {
+                Renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Ui.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            };
+            host.Render = draw;
+        }
+
+        public EngineHost Host => host;
+
+        public void Frame()
+        {
+            host.Render = draw;
+            Raylib.BeginDrawing();
+            host.Step(Dt);
+            Raylib.EndDrawing();
+        }
+
+        public void Dispose()
+        {
+            host.Render = null;
+            Renderer.Dispose();
+            Ui.Dispose();
+        }
+    }
+}
