@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -35,8 +35,9 @@ public static class Program
                 case "police": PoliceBench.Run(frames); break;
                 case "riding": RidingBench.Run(frames); break;
                 case "firing": FiringBench.Run(frames); break;
+                case "buoyancy": BuoyancyBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy)");
                     return 2;
             }
         }

@@ -18,6 +18,7 @@ public static class CommandLine
   --screenshot FILE     save the last frame as a PNG file
   --ads POLICY          simulated ads: fill, nofill, slow, fail, skip or off (default fill)
   --data-dir DIR        folder for preferences and logs
+  --offline             play as if the network were gone (the game shows its alert once)
   --window WxH          open the window at this size (default: the size it was last left at, else 1280x720)
   --stats               print frame times (mean, p95, worst) and draw calls every few seconds and at exit
   --list-scenes         print the scenes of the build list and exit
@@ -52,6 +53,7 @@ E enter, R exit, 1-5 weapons, F1 splash, F11 full screen, Esc back; a gamepad wo
             case "--help": case "-h": return NoValue(flag, inline, out error) && Set(() => o.Help = true);
             case "--stats": return NoValue(flag, inline, out error) && Set(() => o.Stats = true);
             case "--list-scenes": return NoValue(flag, inline, out error) && Set(() => o.ListScenes = true);
+            case "--offline": return NoValue(flag, inline, out error) && Set(() => o.Offline = true);
         }
         if (!TakeValue(flag, inline, args, ref i, out var value, out error)) return false;
         switch (flag)

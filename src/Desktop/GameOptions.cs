@@ -12,6 +12,7 @@ public static class GameOptions
         var ads = AdPolicy.For(options.Ads);
         ads.AutoClose = false;
         AdPolicy.Current = ads;
+        Services.Hosting.ServiceSettings.Offline = options.Offline;
         if (options.Mode.HasValue) Content.GameContent.StartInMode(options.Mode.Value.ToString());
     }
 }

@@ -20,6 +20,8 @@ public sealed class LaunchOptions
     public string DataDirectory;
     /// <summary>The window size as given with --window ("WxH"), unchecked; null opens at the remembered size.</summary>
     public string Window;
+    /// <summary>Pretend the machine has no network.</summary>
+    public bool Offline;
     /// <summary>Print frame-time statistics every few seconds and at exit.</summary>
     public bool Stats;
     /// <summary>Print the usage text and exit.</summary>

@@ -19,6 +19,7 @@ public class CommandLineTests
         { "-h", o => o.Help },
         { "--frames=1 --list-scenes", o => o.Frames == 1 && o.ListScenes },
         { "--check-image shot.png", o => o.CheckImagePath == "shot.png" },
+        { "--offline", o => o.Offline },
     };
 
     [Theory, MemberData(nameof(Good))]

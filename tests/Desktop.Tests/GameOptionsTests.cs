@@ -22,10 +22,17 @@ public class GameOptionsTests
             GameOptions.Apply(CommandLine.Parse(Array.Empty<string>(), out _));
             Assert.Equal(AdPolicyKind.Fill, AdPolicy.Current.Kind);
             Assert.False(SaveData.isFromMenu, "without --mode the menu chooses");
+            Assert.False(Services.Hosting.ServiceSettings.Offline);
+
+            GameOptions.Apply(CommandLine.Parse(new[] { "--offline" }, out _));
+            Assert.True(Services.Hosting.ServiceSettings.Offline);
+            using var host = new Engine.EngineHost(new Engine.EngineHostOptions { DataDirectory = Path.Combine(Path.GetTempPath(), "opencity-tests", Guid.NewGuid().ToString("N")) });
+            Assert.Equal(Services.Device.NetworkReachability.NotReachable, host.GetSystem<Services.Device.DeviceServices>().Reachability);
         }
         finally
         {
             (AdPolicy.Current, SaveData.currentGameMode, SaveData.isFromMenu) = before;
+            Services.Hosting.ServiceSettings.Offline = false;
         }
     }
 }

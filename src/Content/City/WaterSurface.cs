@@ -27,7 +27,7 @@ public static class WaterSurface
         go.AddComponent<MeshFilter>().sharedMesh = Mesh.Plane(Size, Size, 8, 8);
         var r = go.AddComponent<MeshRenderer>();
         float repeats = Size / Grid;
-        r.sharedMaterial = new Material(new Color(0.22f, 0.46f, 0.58f, 0.78f), "Water")
+        r.sharedMaterial = new Material(new Color(0.2f, 0.42f, 0.55f, 0.86f), "Water")
         {
             proceduralTexture = ProceduralTextureKind.Water,
             renderMode = MaterialRenderMode.Transparent,

@@ -39,6 +39,7 @@ public static class GamePlayScene
         controls.AimToggle.onToggleFalse.AddPersistentListener(aim.SetAim, false);
         VehicleViews.Build(gc);
         WorldSystems.Build(gc, player);
+        InWorldAds.Build(Plan);
         var vehicles = LastVehicles = Vehicles.VehicleScene.Build(gc, Plan, controls.Canvas);
         gc.SimpleModeCars.AddRange(vehicles.SimpleModeCars);
         gc.StuntModeCars.AddRange(vehicles.StuntModeCars);

@@ -20,7 +20,7 @@ public static class RideViews
             c.DefaultDistance = 6f;
             c.MaxDistance = 10f;
             c.DefaultVerticalAngle = 15f;
-            c.MinVerticalAngle = -30f;
+            c.MinVerticalAngle = 2f; // the follow point is at the feet: lower, the camera would look up from under the ground
             c.MaxVerticalAngle = 70f;
             c.FollowPointFraming = new Vector2(0f, 1.7f);
             c.RotationSpeed = 2f;
@@ -33,7 +33,7 @@ public static class RideViews
             c.DefaultDistance = 18f;
             c.MaxDistance = 30f;
             c.DefaultVerticalAngle = 18f;
-            c.MinVerticalAngle = -10f;
+            c.MinVerticalAngle = 2f;
             c.MaxVerticalAngle = 75f;
             c.FollowPointFraming = new Vector2(0f, 3f);
             c.RotationSpeed = 2f;

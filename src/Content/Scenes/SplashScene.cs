@@ -64,6 +64,10 @@ public static class SplashScene
         var ticker = root.AddComponent<VexloSessionAnalyticsManager>();
         ticker.for1minutes = ticker.for3minutes = ticker.for4minutes = true;
         root.AddComponent<VexloSessionTimeManager>();
+        root.AddComponent<Vexlo_NotificationPermission>();
+        root.AddComponent<InternetCheck>();
+        root.AddComponent<TenjinSdkInitializer>();
+        root.AddComponent<GarbageMemoryManager>();
         return root;
     }
 

@@ -124,9 +124,9 @@ public static class BoatBuilder
         var cam = go.AddComponent<VirtualCamera>();
         cam.Follow = root.transform;
         cam.LookAt = root.transform;
-        cam.followOffset = new Vector3(0f, 3.2f, -9f);
+        cam.followOffset = new Vector3(0f, 2.8f, -7.5f);
         cam.lookAtOffset = new Vector3(0f, 1f, 0f);
-        cam.damping = 0.35f;
+        cam.damping = 0.2f;
         cam.fieldOfView = Game.Vehicles.Boat.RestFov;
         cam.nearClipPlane = 0.1f;
         cam.farClipPlane = 1500f;
@@ -140,7 +140,7 @@ public static class BoatBuilder
     {
         var generator = root.AddComponent<WakeGenerator>();
         var wake = new Wake { origin = new Vector3(0.9f, 0f, -2.8f) };
-        var material = new Material(Color.white, "wake") { proceduralTexture = ProceduralTextureKind.SoftDot, renderMode = MaterialRenderMode.Transparent };
+        var material = new Material(Color.white, "wake") { renderMode = MaterialRenderMode.Transparent };
         foreach (var side in new[] { "Left", "Right" })
         {
             var go = new GameObject("Wake" + side);

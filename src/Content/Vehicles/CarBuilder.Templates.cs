@@ -75,12 +75,19 @@ internal static partial class CarBuilder
         return wheels;
     }
 
+    /// <summary>
+    /// Lowest point of a car's solid lower body above its resting ground: clear of a city kerb (0.17 m) with room
+    /// for the springs to give on the climb, so the wheels take the kerb, not the bumper. The drawn body may sit lower.
+    /// </summary>
+    public const float BodyColliderFloor = 0.26f;
+
     /// <summary>The solid shape: the lower body and the cabin.</summary>
     private static void Colliders(GameObject root, CarDesign s)
     {
         float y0 = 0f, c = s.Clearance, hb = s.BodyHeight, hc = MathF.Max(0.35f, s.Height - c - hb);
         var (cabShare, back) = s.Cabin;
-        Parts.Collider(root, new Vector3(0f, y0 + c + hb * 0.5f, 0f), new Vector3(s.Width, hb, s.Length + 0.1f));
+        float bottom = MathF.Max(y0 + c, BodyColliderFloor), top = y0 + c + hb;
+        Parts.Collider(root, new Vector3(0f, (bottom + top) * 0.5f, 0f), new Vector3(s.Width, top - bottom, s.Length + 0.1f));
         Parts.Collider(root, new Vector3(0f, y0 + c + hb + hc * 0.5f, -s.Length * back), new Vector3(s.Width - 0.2f, hc, s.Length * cabShare));
     }
 

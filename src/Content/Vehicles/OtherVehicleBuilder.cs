@@ -108,7 +108,7 @@ internal static class OtherVehicleBuilder
         capsule.radius = 0.55f * k;
         capsule.height = back * 1.3f;
         capsule.center = new Vector3(0f, capsule.height * 0.5f, 0f);
-        Rig.Body(root, 300f * k, kinematic: true).interpolation = RigidbodyInterpolation.None;
+        Rig.Body(root, 300f * k, kinematic: true);
         var motor = root.AddComponent<KinematicCharacterMotor>();
         motor.Capsule = capsule;
         motor.MaxStepHeight = 0.45f * k;

@@ -5,7 +5,7 @@ namespace Content.Vehicles;
 
 /// <summary>
 /// Where the parked vehicles stand: free-roam cars and bikes along the kerbs of the streets nearest the player's
-/// spawn (facing the way of their side's traffic), the tank, the horse and the dog in the park, the helicopter on
+/// spawn (their doors toward the sidewalk), the tank, the horse and the dog in the park, the helicopter on
 /// its pad, the aeroplane at the runway's end and the boat in the harbour; stunt-mode machines in a row at the
 /// stunt area's start.
 /// </summary>
@@ -14,6 +14,9 @@ internal static class PlacerSpots
     /// <summary>How far from a street's centre line parked cars stand (clear of the traffic lane at <see cref="LaneOffset"/>).</summary>
     public const float KerbOffset = 5f;
     public const float LaneOffset = 2.6f;
+
+    /// <summary>Headings of kerb-parked vehicles on a street along z (its +x side) and along x (its −z side).</summary>
+    public const float KerbYawAlongZ = 180f, KerbYawAlongX = 270f;
 
     /// <summary>From a pier's edge to the moored boat's centre line: half the hull and a little water.</summary>
     public const float BoatMooring = 2.4f;
@@ -72,18 +75,19 @@ internal static class PlacerSpots
         var spots = new List<(Vector3 position, float yaw)>();
         float y = CityLayout.GroundY;
         // A street along z is driven north (+z) on its +x side; one along x is driven east (+x) on its −z side.
+        // Parked cars face against that way, so the driver's door (on the left) opens onto the sidewalk.
         foreach (var x in plan.StreetsX)
             for (int j = 0; j + 1 < plan.StreetsZ.Count; j++)
-                spots.Add((new Vector3(x + KerbOffset, y, (plan.StreetsZ[j] + plan.StreetsZ[j + 1]) * 0.5f), 0f));
+                spots.Add((new Vector3(x + KerbOffset, y, (plan.StreetsZ[j] + plan.StreetsZ[j + 1]) * 0.5f), KerbYawAlongZ));
         foreach (var z in plan.StreetsZ)
             for (int i = 0; i + 1 < plan.StreetsX.Count; i++)
-                spots.Add((new Vector3((plan.StreetsX[i] + plan.StreetsX[i + 1]) * 0.5f, y, z - KerbOffset), 90f));
+                spots.Add((new Vector3((plan.StreetsX[i] + plan.StreetsX[i + 1]) * 0.5f, y, z - KerbOffset), KerbYawAlongX));
         var from = plan.SimpleSpawn;
         spots.Sort((a, b) => Vector3.DistanceSquared(a.position, from).CompareTo(Vector3.DistanceSquared(b.position, from)));
         // The first car waits at the kerb a few steps ahead of the spawn, in view from the first frame (the player
         // starts facing north on the sidewalk east of its street).
         float street = plan.StreetsX.OrderBy(x => MathF.Abs(x - from.X)).First();
-        spots.Insert(0, (new Vector3(street + KerbOffset, y, from.Z + 8f), 0f));
+        spots.Insert(0, (new Vector3(street + KerbOffset, y, from.Z + 8f), KerbYawAlongZ));
         return spots;
     }
 }

@@ -47,6 +47,7 @@ public class AnimalCamera : Behaviour
     private int _obstructionCount;
     private readonly RaycastHit[] _obstructions = new RaycastHit[MaxObstructions];
     private Vector3 _currentFollowPosition;
+    private Rigidbody _followBody;
 
     public Transform Transform { get; private set; }
     public Transform FollowTransform { get; private set; }
@@ -72,10 +73,11 @@ public class AnimalCamera : Behaviour
     public void SetTarget(Transform t)
     {
         FollowTransform = t;
+        _followBody = t ? t.GetComponent<Rigidbody>() : null;
         if (!t) return;
         var forward = Vec3.ProjectOnPlane(t.forward, t.up);
         PlanarDirection = Vec3.Normalize(forward) != Vector3.Zero ? Vec3.Normalize(forward) : Vector3.UnitZ;
-        _currentFollowPosition = t.position;
+        _currentFollowPosition = TargetPosition(t);
         IgnoredColliders.Clear();
         foreach (var c in t.GetComponentsInChildren<Collider>())
             if (c.enabled) IgnoredColliders.Add(c);
@@ -107,7 +109,7 @@ public class AnimalCamera : Behaviour
         if (_distanceIsObstructed && MathF.Abs(zoomInput) > 0f) TargetDistance = _currentDistance;
         TargetDistance = Math.Clamp(TargetDistance + zoomInput * DistanceMovementSpeed, MinDistance, MaxDistance);
 
-        _currentFollowPosition = Vector3.Lerp(_currentFollowPosition, target.position, K(FollowingSharpness, deltaTime));
+        _currentFollowPosition = Vector3.Lerp(_currentFollowPosition, TargetPosition(target), K(FollowingSharpness, deltaTime));
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
         PullIn(forward, deltaTime);
 
@@ -151,6 +153,13 @@ public class AnimalCamera : Behaviour
         _distanceIsObstructed = float.IsFinite(closest);
         if (_distanceIsObstructed) _currentDistance = Mathf.Lerp(_currentDistance, closest, K(ObstructionSharpness, dt));
         else _currentDistance = Mathf.Lerp(_currentDistance, TargetDistance, K(DistanceMovementSharpness, dt));
+    }
+
+    /// <summary>Where the target is drawn this frame: a body moved by the physics step is drawn between its steps.</summary>
+    private Vector3 TargetPosition(Transform t)
+    {
+        var b = _followBody;
+        return b && b.transform == t && b.interpolation != RigidbodyInterpolation.None ? b.InterpolatedPosition : t.position;
     }
 
     /// <summary>The smoothing factor 1 − e^(−s·dt), within 0..1.</summary>

@@ -38,6 +38,7 @@ public partial class KinematicCharacterMotor : Behaviour
     private readonly RaycastHit[] hits = new RaycastHit[HitBuffer];
     private readonly Collider[] overlaps = new Collider[HitBuffer];
     private Collider[] own = Array.Empty<Collider>();
+    private Rigidbody body;
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
     private float mustUngroundTime;
@@ -69,6 +70,7 @@ public partial class KinematicCharacterMotor : Behaviour
     protected override void Awake()
     {
         if (!Capsule) Capsule = GetComponent<CapsuleCollider>();
+        body = GetComponent<Rigidbody>();
     }
 
     /// <summary>A spawned or re-enabled body starts from its transform's pose.</summary>
@@ -105,6 +107,7 @@ public partial class KinematicCharacterMotor : Behaviour
     {
         if (!Finite(position)) return;
         TransientPosition = position;
+        transform.position = position;
         Write();
     }
 
@@ -113,6 +116,7 @@ public partial class KinematicCharacterMotor : Behaviour
     {
         if (!Finite(rotation)) return;
         TransientRotation = Quaternion.Normalize(rotation);
+        transform.rotation = TransientRotation;
         Write();
     }
 
@@ -128,7 +132,7 @@ public partial class KinematicCharacterMotor : Behaviour
         var controller = CharacterController;
         if (!(dt > 0f) || controller == null || !EngineObject.Alive(controller)) return;
         if (!ShapeUsable()) return;
-        if (transform.position != writtenPosition || transform.rotation != writtenRotation) TakePose();
+        if (MovedElsewhere()) TakePose();
         if (!StartClear(controller)) return;
 
         controller.BeforeCharacterUpdate(dt);
@@ -167,11 +171,28 @@ public partial class KinematicCharacterMotor : Behaviour
         writtenRotation = t.rotation;
     }
 
+    /// <summary>
+    /// Hands the new pose on. A kinematic body is moved through the physics step, so it pushes what it runs into
+    /// and is drawn smoothly between steps; the transform follows when the step ends. Without one the transform
+    /// is set at once.
+    /// </summary>
     private void Write()
     {
-        transform.SetPositionAndRotation(TransientPosition, TransientRotation);
-        writtenPosition = transform.position;
-        writtenRotation = transform.rotation;
+        if (body && body.isKinematic && body.isActiveAndEnabled)
+        {
+            body.MovePosition(TransientPosition);
+            body.MoveRotation(TransientRotation);
+        }
+        else transform.SetPositionAndRotation(TransientPosition, TransientRotation);
+        writtenPosition = TransientPosition;
+        writtenRotation = TransientRotation;
+    }
+
+    /// <summary>Someone else put the body somewhere (a teleport, a placer): the motor goes on from there.</summary>
+    private bool MovedElsewhere()
+    {
+        var t = transform;
+        return Vector3.DistanceSquared(t.position, writtenPosition) > 1e-6f || Quat.Angle(t.rotation, writtenRotation) > 0.05f;
     }
 
     /// <summary>

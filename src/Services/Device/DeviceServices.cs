@@ -17,7 +17,16 @@ public sealed class DeviceServices : EngineSystem
 
     private static readonly string[] NoPackages = Array.Empty<string>();
 
-    public DeviceServices(EngineHost host) : base(host) { }
+    /// <summary>Real seconds a reading of the network's state is kept: asking the machine costs more than a frame can spare.</summary>
+    public const double ReachabilityRefreshSeconds = 1.0;
+
+    private NetworkReachability lastReading;
+    private double lastReadAt = double.NegativeInfinity;
+
+    public DeviceServices(EngineHost host) : base(host)
+    {
+        if (Hosting.ServiceSettings.Offline) ReachabilityOverride = NetworkReachability.NotReachable;
+    }
 
     /// <summary>The services of the current host.</summary>
     public static DeviceServices Current => EngineHost.Current.GetSystem<DeviceServices>();
@@ -47,14 +56,18 @@ public sealed class DeviceServices : EngineSystem
         get
         {
             if (ReachabilityOverride.HasValue) return ReachabilityOverride.Value;
+            double now = Time.realtimeSinceStartupAsDouble;
+            if (now - lastReadAt < ReachabilityRefreshSeconds) return lastReading;
+            lastReadAt = now;
             try
             {
-                return NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
+                lastReading = NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             }
             catch (NetworkInformationException)
             {
-                return NetworkReachability.NotReachable;
+                lastReading = NetworkReachability.NotReachable;
             }
+            return lastReading;
         }
     }
 

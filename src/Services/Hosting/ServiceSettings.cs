@@ -16,6 +16,24 @@ public static class ServiceSettings
     /// <summary>The file looked for in the data folder when no remote-configuration path is set.</summary>
     public const string RemoteConfigFileName = "remote-config.json";
 
+    /// <summary>Environment variable holding the attribution service's key.</summary>
+    public const string AttributionKeyVariable = "OPENCITY_ATTRIBUTION_KEY";
+
+    /// <summary>The key the desktop's attribution stand-in is given when none is set; it reaches no service.</summary>
+    public const string DefaultAttributionKey = "DESKTOPSTANDINATTRIBUTIONKEY0000";
+
+    private static string attributionKey = Environment.GetEnvironmentVariable(AttributionKeyVariable);
+
+    /// <summary>The attribution service's key: the setting when there is one, else the desktop default.</summary>
+    public static string AttributionKey
+    {
+        get => string.IsNullOrWhiteSpace(attributionKey) ? DefaultAttributionKey : attributionKey;
+        set => attributionKey = value;
+    }
+
+    /// <summary>Pretend the device has no network (the command line's --offline).</summary>
+    public static bool Offline { get; set; }
+
     private static string remoteConfigPath = Environment.GetEnvironmentVariable(RemoteConfigVariable);
     private static string countryServiceAddress = Environment.GetEnvironmentVariable(CountryServiceVariable);
 

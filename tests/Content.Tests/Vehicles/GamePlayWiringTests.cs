@@ -128,6 +128,33 @@ public class GamePlayWiringTests : IDisposable
         Assert.Equal(max, controller.maxHealth);
         Assert.Equal(max, controller.currentHealth);
     }
+
+    [Fact]
+    public void KerbParkedVehicles_OpenTowardTheSidewalk_NotTheTrafficLane()
+    {
+        t.Load("GamePlay+vehicles");
+        t.Seconds(4f);
+        var plan = GamePlayScene.Plan;
+        const float roadHalf = Content.City.CityLayout.RoadWidth / 2f;
+        int kerbParked = 0;
+        var wrong = new List<string>();
+        foreach (var v in EngineObject.FindObjectsOfType<Vehicle>())
+        {
+            var zone = v.GetComponentInChildren<VehicleTrigger>();
+            if (!zone || zone is TrafficVehicleTrigger) continue;
+            var at = v.transform.position;
+            float dx = plan.StreetsX.Min(x => MathF.Abs(at.X - x)), dz = plan.StreetsZ.Min(z => MathF.Abs(at.Z - z));
+            bool alongZ = dx < dz;
+            float fromLine = alongZ ? dx : dz;
+            if (fromLine < 3.5f || fromLine > roadHalf) continue; // not at a kerb
+            kerbParked++;
+            var z = zone.transform.position;
+            float zoneFromLine = alongZ ? plan.StreetsX.Min(x => MathF.Abs(z.X - x)) : plan.StreetsZ.Min(c => MathF.Abs(z.Z - c));
+            if (zoneFromLine < fromLine) wrong.Add($"{v.name} at {at}: its zone is {zoneFromLine:F1} m from the street's centre, the vehicle {fromLine:F1} m");
+        }
+        Assert.True(kerbParked >= 5, $"only {kerbParked} kerb-parked vehicles");
+        Assert.Empty(wrong);
+    }
 }
 
 /// <summary>Names every bound control with about the widest prompt the desktop shows.</summary>

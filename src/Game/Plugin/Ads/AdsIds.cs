@@ -16,5 +16,5 @@ public static class AdsIds
     public static string AppOpenAdUnitId_MAX() => "0000000000000f03";
 
     /// <summary>The attribution key: a placeholder of 32 upper-case letters and digits.</summary>
-    public static string TenjinKey() => "DESKTOPSTANDINATTRIBUTIONKEY0000";
+    public static string TenjinKey() => Services.Hosting.ServiceSettings.AttributionKey;
 }
