@@ -53,9 +53,9 @@ public static class BuoyancyBench
         if (buoyant && floaters.Any(b => b.VoxelCount != 100)) throw new InvalidOperationException("expected 100 voxels a body");
         const float dt = 0.02f; // one fixed step per frame
         for (int i = 0; i < 300; i++) host.Step(dt);
-        long bytes0 = GC.GetTotalAllocatedBytes(precise: true);
+        long bytes0 = GC.GetTotalAllocatedBytes(precise: true), main0 = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < steps; i++) host.Step(dt);
-        long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0;
+        long bytes = GC.GetTotalAllocatedBytes(precise: true) - bytes0, main = GC.GetAllocatedBytesForCurrentThread() - main0;
         GC.Collect();
         var times = new double[steps];
         var sw = new Stopwatch();
@@ -68,7 +68,7 @@ public static class BuoyancyBench
         Array.Sort(times);
         double mean = times.Average(), p95 = times[(int)(steps * 0.95)];
         Console.WriteLine(FormattableString.Invariant(
-            $"{Bodies} bodies {(buoyant ? "afloat, 100 voxels each" : "drifting, no buoyancy")}: mean {mean:F3} ms/step, p95 {p95:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)steps:F1} bytes allocated/step (all threads)"));
+            $"{Bodies} bodies {(buoyant ? "afloat, 100 voxels each" : "drifting, no buoyancy")}: mean {mean:F3} ms/step, p95 {p95:F3} ms, worst {times[^1]:F3} ms, {bytes / (double)steps:F1} bytes allocated/step on all threads, {main / (double)steps:F1} on the main thread"));
         return (mean, p95);
     }
 }

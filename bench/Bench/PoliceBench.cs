@@ -6,8 +6,9 @@ namespace Bench;
 /// <summary>
 /// The gameplay scene in free roam, headless, at four stars: the traffic filled to its 30 cars and the police at
 /// their cap (spawning stopped because more than nine officers are alive), most of them out of their cars and
-/// chasing and shooting the player, who stands still. Logic and physics per frame, against a budget of 4 ms.
-/// The player is revived by health resets so the officers keep firing for the whole run.
+/// chasing and shooting the player, who stands still; then the same while the player fires the AK47 without a
+/// pause into the pavement ahead. Logic and physics per frame, against a budget of 4 ms, and allocations. The
+/// player's health is topped up so the officers keep firing for the whole run.
 /// </summary>
 public static class PoliceBench
 {
@@ -36,8 +37,41 @@ public static class PoliceBench
         for (int i = 0; i < 60 * 90 && (police.activePoliceMan <= cap || OnFoot(police) < cap); i++) host.Step(dt);
         if (Game.Core.GameController.Instance != gc) Console.WriteLine("Police: the scene was reloaded; the figures are not of the police scene.");
         var stats = Program.Measure("GamePlay Simple, 4 stars, police at their cap, 30 traffic cars", host, frames, 0);
+        Report("Police", police, traffic, stats.mean);
+
+        Game.Core.SaveData.IsAkUnlocked = true;
+        gc.weaponSelection.SelectWeapon(2);
+        var gun = gc.weaponSelection.shooterWeapons[2].GetComponent<Packages.Character.ShooterWeapon>();
+        gc.invectorCamera.GetComponent<Packages.Character.ThirdPersonCamera>().pitch = 35f;
+        var shooter = gc.weaponSelection.vShooterManager;
+        new GameObject("trigger").AddComponent<Trigger>().Hold(shooter, gun);
+        for (int i = 0; i < 600; i++) host.Step(dt); // the effect pool grows to what steady fire keeps out
+        int shots0 = gun.shotsFired;
+        var firing = Program.Measure("GamePlay Simple, 4 stars, police at their cap, 30 traffic cars, the AK47 firing", host, frames, 0);
+        Console.WriteLine(FormattableString.Invariant($"  {gun.shotsFired - shots0} shots over the two passes"));
+        Report("Police and AK47", police, traffic, firing.mean);
+    }
+
+    private static void Report(string what, PoliceSystem police, Packages.Traffic.TrafficSystem traffic, double mean) =>
         Console.WriteLine(FormattableString.Invariant(
-            $"Police: {police.currentStars} stars, {police.activePoliceMan} officers ({OnFoot(police)} on foot), {police.listOfCars.Count} police cars, {traffic.activeCars.Count} traffic cars; mean {stats.mean:F3} ms against a budget of {BudgetMs:F1} ms: {(stats.mean < BudgetMs ? "within" : "OVER")}"));
+            $"{what}: {police.currentStars} stars, {police.activePoliceMan} officers ({OnFoot(police)} on foot), {police.listOfCars.Count} police cars, {traffic.activeCars.Count} traffic cars; mean {mean:F3} ms against a budget of {BudgetMs:F1} ms: {(mean < BudgetMs ? "within" : "OVER")}"));
+
+    /// <summary>The player's finger on the AK47's trigger every frame.</summary>
+    private sealed class Trigger : Behaviour
+    {
+        private Packages.Character.ShooterManager shooter;
+        private Packages.Character.ShooterWeapon gun;
+
+        public void Hold(Packages.Character.ShooterManager s, Packages.Character.ShooterWeapon g)
+        {
+            shooter = s;
+            gun = g;
+        }
+
+        protected internal override void Update()
+        {
+            if (shooter && gun) gun.Trigger(shooter, false);
+        }
     }
 
     private static int OnFoot(PoliceSystem police)

@@ -79,6 +79,34 @@ public class PoliceContentTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayersPistol_KillsAnOfficer_ThreePointsAndAPistolDropped()
+    {
+        t.Load(GameContent.GamePlay);
+        t.Seconds(1f);
+        var gc = GameController.Instance;
+        var player = gc.vehicleInteraction.transform;
+        var at = player.position + player.forward * 9f;
+        var officer = EngineObject.Instantiate(Templates.Load("Police/OfficerPistol"), at, Quat.LookRotation(-player.forward, Vector3.UnitY)).GetComponent<PoliceMan>();
+        officer.ActivateAgent();
+        var wheel = gc.weaponSelection;
+        wheel.SelectWeapon(1);
+        var gun = wheel.shooterWeapons[1].GetComponent<ShooterWeapon>();
+        gun.spreadDegrees = 0f;
+        var cam = gc.vehicleInteraction.GetComponent<ThirdPersonInput>().cameraTransform;
+        for (int shots = 0; shots < 30 && !officer.isdead; shots++)
+        {
+            var target = officer.transform.position + new Vector3(0f, 1.2f, 0f);
+            var eye = player.position + new Vector3(0f, 1.6f, 0f) - Vector3.Normalize(target - player.position) * 3f;
+            cam.SetPositionAndRotation(eye, Quat.LookRotation(Vector3.Normalize(target - eye), Vector3.UnitY));
+            gun.Fire(wheel.vShooterManager);
+            t.Step();
+        }
+        Assert.True(officer.isdead);
+        Assert.Equal(3, PoliceSystem.Instance.crimesDone);
+        Assert.Single(EngineObject.FindObjectsOfType<PickupItem>(), p => p.name.StartsWith("PistolPickup", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void OutsideFreeRoam_ThereIsNoWantedLevel()
     {
         SaveData.currentGameMode = GameMode.Zombie;

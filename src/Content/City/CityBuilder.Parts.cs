@@ -116,7 +116,8 @@ public sealed partial class CityBuilder
         foreach (var t in plan.Trees)
         {
             var trunk = StaticBox(g, "Tree", t + new Vector3(0, 1.7f, 0), Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f), paint.TreeTrunk, solid: true, new Vector2(1, 1));
-            Visual(trunk.transform, "Crown", UnitSphere, paint.TreeCrown, t + new Vector3(0, 4.6f, 0), new Vector3(4f, 3.6f, 4f));
+            // The crown is solid too: cameras stop at it instead of looking through, and it sits above every roof.
+            Visual(trunk.transform, "Crown", UnitSphere, paint.TreeCrown, t + new Vector3(0, 4.6f, 0), new Vector3(4f, 3.6f, 4f)).AddComponent<SphereCollider>();
             Block(Area.FromCenter(t.X, t.Z, 0.8f, 0.8f), Y, Y + 3f);
         }
     }

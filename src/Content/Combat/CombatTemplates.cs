@@ -57,7 +57,8 @@ public static class CombatTemplates
         boom.damage = new vDamage(ExplosionDamage) { damageSenderType = DamageSenderType.Blast, activeRagdoll = true };
         boom.minRadius = 1.5f;
         boom.maxRadius = 6f;
-        boom.explosionForce = 4000f;
+        // Enough to knock a bystander over and nudge a car; a character weighs 70 kg, a car over a tonne.
+        boom.explosionForce = 900f;
         Fireball(root.transform, 1f);
         Sound(root, Sounds.Burst("explosion", 1.8f, 0.1f), 1f);
         return root;
@@ -76,15 +77,17 @@ public static class CombatTemplates
         return root;
     }
 
+    // The smoke comes first so it is drawn behind the fire.
     private static void Fireball(Transform root, float scale)
     {
-        var fire = EffectParts.Burst(root, "Fire", new Color(1f, 0.55f, 0.12f), 45, 0.9f, 2.6f * scale, 8f * scale, 80f);
-        fire.endSizeMultiplier = 1.8f;
-        var core = EffectParts.Burst(root, "Flash", new Color(1f, 0.92f, 0.6f), 12, 0.35f, 3.5f * scale, 3f, 80f);
-        core.endSizeMultiplier = 1.5f;
-        var smoke = EffectParts.Burst(root, "Smoke", new Color(0.16f, 0.15f, 0.14f, 0.85f), 30, 2.6f, 3f * scale, 3f * scale, 60f);
-        smoke.endSizeMultiplier = 2.5f;
+        var smoke = EffectParts.Burst(root, "Smoke", new Color(0.2f, 0.19f, 0.18f, 0.7f), 30, 2.8f, 2.4f * scale, 2.5f * scale, 60f);
+        smoke.endSizeMultiplier = 3f;
         smoke.gravityModifier = -0.15f;
+        var fire = EffectParts.Burst(root, "Fire", new Color(1f, 0.6f, 0.15f), 50, 0.8f, 3f * scale, 9f * scale, 85f);
+        fire.endSizeMultiplier = 1.6f;
+        fire.endColor = new Color(0.9f, 0.2f, 0.05f, 0f);
+        var core = EffectParts.Burst(root, "Flash", new Color(1f, 0.95f, 0.7f), 14, 0.3f, 4.5f * scale, 3f, 85f);
+        core.endSizeMultiplier = 1.4f;
     }
 
     private static GameObject BuildImpact()

@@ -3,11 +3,15 @@ namespace Engine.Jobs;
 /// <summary>
 /// Runs jobs of one kind, one at a time, on the thread pool: each owner (a buoyant body, say) keeps its own runner
 /// for its life, so scheduling allocates nothing. The job owns its output array from <see cref="Schedule"/> until
-/// the handle is completed. Dispose waits for a job in flight.
+/// the handle is completed. A job no worker has started by then is run in the completing call instead, so a busy
+/// or sleeping pool never stalls the frame. Dispose waits for a job in flight.
 /// </summary>
 public sealed class JobRunner<T> : IJobRun, IThreadPoolWorkItem, IDisposable where T : struct, IJob
 {
+    private const int Queued = 1, Running = 2, Done = 0;
     private readonly ManualResetEventSlim finished = new(true);
+    private int state = Done;
+    private int inPool;   // 1 while an entry of this runner waits in the pool's queue
     private T job;
     private JobPoints output;
     private int version;
@@ -35,16 +39,31 @@ public sealed class JobRunner<T> : IJobRun, IThreadPoolWorkItem, IDisposable whe
         failure = null;
         version++;
         finished.Reset();
-        if (RunInPlace) ((IThreadPoolWorkItem)this).Execute();
-        else ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
+        Volatile.Write(ref state, Queued);
+        if (RunInPlace) TryRun();
+        // An entry still waiting in the queue (its last job was run in place) will run this one: queue no other.
+        else if (Interlocked.Exchange(ref inPool, 1) == 0) ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
         return new JobHandle(this, version);
     }
 
+    // A queued item whose job was already taken (run in place by Complete) finds nothing to do.
     void IThreadPoolWorkItem.Execute()
     {
+        Interlocked.Exchange(ref inPool, 0);
+        TryRun();
+    }
+
+    private bool TryRun()
+    {
+        if (Interlocked.CompareExchange(ref state, Running, Queued) != Queued) return false;
         try { job.Execute(); }
         catch (Exception e) { failure = e; }
-        finally { finished.Set(); }
+        finally
+        {
+            Volatile.Write(ref state, Done);
+            finished.Set();
+        }
+        return true;
     }
 
     bool IJobRun.IsFinished(int v) => v != version || finished.IsSet;
@@ -52,7 +71,7 @@ public sealed class JobRunner<T> : IJobRun, IThreadPoolWorkItem, IDisposable whe
     void IJobRun.Complete(int v)
     {
         if (v != version) return;
-        finished.Wait();
+        if (!TryRun()) finished.Wait();
         var owned = output;
         output = null;
         owned?.Release(this);

@@ -24,6 +24,7 @@ public class Train : Vehicle
     public bool activeControl;
 
     private bool warnedNoTrack;
+    private bool ridden; // from the hand-over until the rider leaves by any road
 
     /// <summary>The signed speed along the track (positive runs forward).</summary>
     public float CurrentSpeed => currentSpeed;
@@ -48,6 +49,7 @@ public class Train : Vehicle
             if (gc.trainUI) gc.trainUI.SetActive(true);
             gc.SwitchToTrain(this);
         }
+        ridden = true;
         HandedOver();
     }
 
@@ -55,6 +57,7 @@ public class Train : Vehicle
     {
         if (!BeginLeaving()) return;
         activeControl = false;
+        ridden = false;
         // A button held through the exit would otherwise keep its sound on for good.
         StopSound(brakeAudioSource);
         StopSound(hornAudioSource);
@@ -72,7 +75,7 @@ public class Train : Vehicle
 
     protected override void Update()
     {
-        if (activeControl && !StillDriven()) EndedElsewhere();
+        if (ridden && !StillDriven()) EndedElsewhere();
         if (activeControl) Drive(Time.deltaTime);
         else if (!Coast(Time.deltaTime)) return;
         if (trainEngine) trainEngine.pitch = EnginePitch(currentSpeed);
@@ -85,14 +88,14 @@ public class Train : Vehicle
     private bool StillDriven()
     {
         var p = playerCharacter;
-        if (!p) return true; // switched on without a rider (set up by hand): keep the controls
-        return p.currentVehicle == this && p.isInVehicle;
+        return p && p.currentVehicle == this && p.isInVehicle;
     }
 
     /// <summary>The rider left without the exit button (ejected): stop driving and bring the other trains back.</summary>
     private void EndedElsewhere()
     {
         activeControl = false;
+        ridden = false;
         var gc = GameController.Instance;
         if (!gc) return;
         foreach (var t in gc.trains)

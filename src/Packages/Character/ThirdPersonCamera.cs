@@ -7,7 +7,7 @@ namespace Packages.Character;
 /// the right shoulder while the character aims, and pulls in in front of anything between the character's head and
 /// the camera, so it never ends up behind a wall. Runs in LateUpdate, after the character has moved and animated.
 /// </summary>
-public class ThirdPersonCamera : Behaviour
+public partial class ThirdPersonCamera : Behaviour
 {
     /// <summary>The character followed (its root). Movement of that character is relative to this camera.</summary>
     public Transform target;
@@ -112,7 +112,7 @@ public class ThirdPersonCamera : Behaviour
         bool aiming = controller && controller.isAiming;
         aimBlend = Mathf.MoveTowards(aimBlend, aiming ? 1f : 0f, aimBlendTime > 0f ? dt / aimBlendTime : 1f);
         float h = Mathf.Lerp(height, aimHeight, aimBlend);
-        Vector3 head = target.position + new Vector3(0f, h, 0f);
+        Vector3 head = AboveWater(target.position + new Vector3(0f, h, 0f));
         if (snap || dt <= 0f) pivot = head;
         else pivot = Vec3.SmoothDamp(pivot, head, ref pivotVelocity, followSmoothTime, dt);
 
@@ -123,6 +123,7 @@ public class ThirdPersonCamera : Behaviour
         Vector3 shoulder = Reach(head, pivot + right * (aimShoulderOffset * aimBlend) - head);
         float wanted = Mathf.Lerp(distance, aimDistance, aimBlend);
         float allowed = MathF.Max(Clearance(shoulder, back, wanted), 0f);
+        if (allowed < MathF.Min(minDistance, wanted) && TryDetour(shoulder, wanted, ref rotation, ref back, out float detour)) { allowed = detour; shoulder = detourStart; }
         UpdateDistance(allowed, wanted, dt);
         transform.SetPositionAndRotation(shoulder + back * currentDistance, rotation);
         snap = false;

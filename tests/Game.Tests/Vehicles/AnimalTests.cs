@@ -238,6 +238,23 @@ public class AnimalTests : IDisposable
     }
 
     [Fact]
+    public void AnAnimalThatDiesWhileTheRiderGetsOn_NeverHandsItsControlsOver()
+    {
+        var a = Horse(new Vector3(10f, 0f, 0f));
+        r.Enter(a);
+        Assert.Equal(RiderState.Entering, r.Player.riderState);
+        a.ApplyDamage(50f);
+        Assert.Equal(RiderState.OnFoot, r.Player.riderState);
+        Assert.Equal(200f, r.Player.thirdPersonController.lastDamage.damageValue);
+        t.Step();
+        t.Step();
+        Assert.False(a.activeControl);
+        Assert.False(r.Gc.animalUI.activeSelf);
+        Assert.False(r.Gc.animalCamera.gameObject.activeSelf);
+        Assert.Same(r.Player.transform, r.Gc.currentPlayerTransform);
+    }
+
+    [Fact]
     public void AnAnimalAskedForButNotMounted_HurtsNobodyWhenItDies()
     {
         var a = Horse(new Vector3(10f, 0f, 0f));

@@ -175,6 +175,21 @@ public class TrainTests : IDisposable
     }
 
     [Fact]
+    public void ADriverEjectedWithoutTheExitButton_StopsTheDriving_AndTheOtherTrainsComeBack()
+    {
+        var other = MakeTrain("Other", new Vector3(-20f, 0f, 0f));
+        var train = Driven();
+        train.SetSpeed(20f);
+        r.Gc.EjectFromVehicle();
+        r.TestSticks.Move(0f, 1f); // the player now walks with the same stick
+        t.Step();
+        Assert.False(train.activeControl);
+        Assert.True(other.gameObject.activeSelf);
+        Assert.All(other.boxes, b => Assert.True(b.activeSelf));
+        Assert.True(train.CurrentSpeed < 20f, "it coasts instead of obeying the stick");
+    }
+
+    [Fact]
     public void ATrainWithoutASplineFollower_CannotBeEntered()
     {
         var bare = r.Vehicle<Train>("Bare", new Vector3(40f, 0f, 0f));

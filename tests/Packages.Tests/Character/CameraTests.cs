@@ -34,6 +34,27 @@ public class CameraTests
         Assert.True(p.Feet.X > 2f, "forward on the stick goes where the camera looks");
     }
 
+    [Theory]
+    [InlineData("a tree trunk", 0f, 1.5f, -0.7f, 0.5f, 3f, 0.5f)]
+    [InlineData("a wing", 0f, 1.9f, -1.0f, 8f, 0.25f, 1.6f)]
+    [InlineData("a horse", 0f, 0.9f, -1.5f, 0.7f, 1.8f, 2.2f)]
+    public void ANarrowObstacleCloseBehind_TheCameraLooksPastIt_InsteadOfPullingIntoTheHead(string what, float x, float y, float z, float w, float h, float d)
+    {
+        using var t = new TestHost();
+        Ground();
+        var p = Player.Create(t, Vector3.Zero);
+        var cam = Follow(p);
+        t.Run(0.5f);
+        Box(what, new Vector3(x, y, z), new Vector3(w, h, d));
+        t.Run(0.5f);
+        Vector3 head = p.Feet + new Vector3(0f, cam.height, 0f);
+        float away = Vector3.Distance(cam.transform.position, head);
+        Assert.True(away >= cam.minDistance - 0.05f, $"{what}: the camera is {away:F2} m from the head, at {cam.transform.position}, head {head}");
+        Assert.False(Engine.Physics.Physics.CheckSphere(cam.transform.position, cam.collisionRadius * 0.9f), $"{what}: the camera is inside it");
+        // It looks at the character.
+        Assert.True(Vector3.Dot(Vector3.Normalize(head - cam.transform.position), cam.transform.forward) > 0.9f);
+    }
+
     [Fact]
     public void WallBetweenCharacterAndCamera_PullsTheCameraInInFrontOfIt()
     {
