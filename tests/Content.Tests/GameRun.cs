@@ -131,6 +131,8 @@ internal sealed class GameRun : IDisposable
         Packages.Cars.CarSettings.Instance = null;
         Packages.Bikes.BikeController.RiderAnimator = null;
         Data.character_health_max = 200;
+        SaveData.npcKilled = 0;
+        Packages.Traffic.PedestrianSystem.isKilledByPolice = false;
     }
 
     public void Dispose()

@@ -70,7 +70,10 @@ public partial class TrafficCar
         float reach = 4f + speedNow * 1.6f;
         float nearest = Nearest(from, dir, reach);
         nearest = MathF.Min(nearest, Nearest(from - side, dir, reach));
-        return MathF.Min(nearest, Nearest(from + side, dir, reach));
+        nearest = MathF.Min(nearest, Nearest(from + side, dir, reach));
+        // Walkers are triggers, so the rays miss them: the ones on a crossing are asked for directly.
+        var walkers = system ? system.pedestrians : null;
+        return walkers ? MathF.Min(nearest, walkers.NearestOnCrossing(from, dir, reach, sensorRadius + 0.8f)) : nearest;
     }
 
     private float Nearest(Vector3 from, Vector3 dir, float reach)
