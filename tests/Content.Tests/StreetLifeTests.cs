@@ -38,7 +38,7 @@ public class StreetLifeTests : IDisposable
     }
 
     [Fact]
-    public void LeftToItself_ThePedestriansFillTheStreetsAroundThePlayer_OnTheWalkways_AndSomeCross()
+    public void LeftToItself_ThePedestriansFillTheStreetsAroundThePlayer_OnTheWalkways_AndSomeCrossUnhurt()
     {
         t.Load(GameContent.GamePlay);
         var system = GameController.Instance.pedestrianSystemComponent;
@@ -53,6 +53,7 @@ public class StreetLifeTests : IDisposable
             }
         }
         Assert.Equal(system.maxPedestrians, system.activePedestrians.Count);
+        Assert.Equal(0, SaveData.npcKilled); // the traffic and the walkers wait for each other at crossings
         Assert.NotEmpty(crossed);
         var looks = system.activePedestrians.Select(p => p.name).Distinct().Count();
         Assert.True(looks >= 6, $"only {looks} looks on the streets");

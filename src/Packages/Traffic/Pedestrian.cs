@@ -122,6 +122,8 @@ public class Pedestrian : Behaviour
             return;
         }
         float speed = mode == Mode.Fleeing ? runSpeed : walkSpeed;
+        // A car coming: off the road quickly.
+        if (onCrossing && mode == Mode.Walking && system && !system.CrossingClear(net.Point(from), net.Point(to))) speed = runSpeed * 0.8f;
         var want = toGoal / d * speed;
         if (system) want += system.Separation(this) * speed;
         want += drift;

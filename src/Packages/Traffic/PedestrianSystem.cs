@@ -247,7 +247,9 @@ public class PedestrianSystem : Behaviour
             if (!car || !car.isActiveAndEnabled) continue;
             var d = Flat(car.transform.position - mid);
             float dist = d.Length();
-            if (dist < 9f) return false;
+            // A car standing at the crossing, or one not yet past it, has the way.
+            bool past = Vector3.Dot(car.transform.forward, d) > dist * 0.5f;
+            if (dist < 7f || (dist < 22f && !past)) return false;
             // Coming this way within a few seconds.
             if (dist < 40f && car.speed > 1f && Vector3.Dot(car.transform.forward, -d) > dist * 0.7f && dist / car.speed < 4f) return false;
         }
