@@ -157,4 +157,24 @@ public class CombatSceneTests : IDisposable
         t.Step();
         Assert.False(prop);
     }
+
+    [Fact]
+    public void Punches_TakeFivePointsPerFistThatLands_FromACarAtArmsLength()
+    {
+        var player = gc.vehicleInteraction.transform;
+        var at = player.position + player.forward * 1.9f;
+        var car = EngineObject.Instantiate(Templates.Load("Vehicles/Audi"), at, Quat.Euler(0f, player.eulerAngles.Y + 90f, 0f)).GetComponent<Damager>();
+        var melee = player.GetComponent<MeleeManager>();
+        t.Seconds(0.5f);
+        player.position = at - player.forward * 1.4f;
+        float before = car.currentHP;
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(melee.Attack());
+            t.Seconds(melee.attackInterval + 0.05f);
+        }
+        float taken = before - car.currentHP;
+        Assert.InRange(taken, 3 * CombatScene.FistPercentage, 3 * 2 * CombatScene.FistPercentage);
+        Assert.Equal(0f, taken % CombatScene.FistPercentage);
+    }
 }
