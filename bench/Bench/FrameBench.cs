@@ -58,7 +58,7 @@ public static unsafe class FrameBench
             $"first GamePlay frame: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms); navigation data {(nav == null ? 0 : nav.MemoryBytes) / 1e6:F1} MB"));
 
         WarmUp(host, game);
-        long bytes = 0;
+        long bytes = 0, drawingBytes = 0;
         int gameFrames = 0;
         foreach (var (w, h) in Sizes)
         {
@@ -70,8 +70,10 @@ public static unsafe class FrameBench
                 game.Renderer.CaptureNext = capture;
                 game.Frame();
                 long before = GC.GetAllocatedBytesForCurrentThread();
+                long drawingBefore = game.DrawingBytes;
                 gameMs += Time(framesPerBlock, game.Frame);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                drawingBytes += game.DrawingBytes - drawingBefore;
                 gameFrames += framesPerBlock;
                 rawMs += Time(framesPerBlock, () => raw.Frame(capture, game));
             }
@@ -80,7 +82,7 @@ public static unsafe class FrameBench
             Console.WriteLine(FormattableString.Invariant(
                 $"frame {w}x{h}: game {g:F2} ms ({1000 / g:F0} fps), raw {r:F2} ms ({1000 / r:F0} fps), game / raw {g / r:F2}; {capture.Draws.Count} draw calls, {game.Renderer.Triangles} triangles, {game.Renderer.FrameTextureCount} textures{(capture.EffectCalls > 0 ? $", {capture.EffectCalls} effect batches not replayed" : "")}"));
         }
-        Console.WriteLine(FormattableString.Invariant($"steady state: {(double)bytes / Math.Max(1, gameFrames):F1} bytes allocated per GamePlay frame (logic, physics and drawing)"));
+        Console.WriteLine(FormattableString.Invariant($"steady state: {(double)bytes / Math.Max(1, gameFrames):F1} bytes allocated per GamePlay frame (logic, physics and drawing), of which the drawing {(double)drawingBytes / Math.Max(1, gameFrames):F1}"));
         raw.Dispose();
         return 0;
     }
@@ -124,13 +126,18 @@ public static unsafe class FrameBench
             this.host = host;
             draw = () =>
             {
+                long before = GC.GetAllocatedBytesForCurrentThread();
                 Renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Ui.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             };
             host.Render = draw;
         }
 
         public EngineHost Host => host;
+
+        /// <summary>Managed bytes allocated by the world and HUD drawing since start.</summary>
+        public long DrawingBytes;
 
         public void Frame()
         {

@@ -16,8 +16,11 @@ namespace Content.Combat;
 /// </summary>
 public static class CombatScene
 {
-    /// <summary>Share of a punch a fist deals, as points to vehicles and props (ten punches wreck a car).</summary>
-    public const int FistPercentage = 10;
+    /// <summary>
+    /// Share of a punch each fist deals, as points to vehicles and props: both fists strike, so a punch that lands
+    /// with both takes 10 and about ten punches wreck a car.
+    /// </summary>
+    public const int FistPercentage = 5;
 
     public static void Build(GameController gc, GameObject player, OnFootCanvas controls)
     {
@@ -52,7 +55,7 @@ public static class CombatScene
     {
         var melee = player.GetComponent<MeleeManager>();
         // The package deals the record's share to characters; the world takes the percentage itself as points.
-        melee.damage = new vDamage(100) { damageType = "Punch" };
+        melee.damage = new vDamage(200) { damageType = "Punch" };
         foreach (var box in player.GetComponentsInChildren<MeleeHitBox>(true)) box.damagePercentage = FistPercentage;
     }
 

@@ -21,8 +21,8 @@ public static class RatingPopups
         var (layer, card) = UiKit.Dialog(holder, "RateUsBG", CardSize, "ENJOYING OPEN CITY?");
         var popup = holder.gameObject.AddComponent<RateUs>();
         popup.rateUsBG = layer.gameObject;
-        UIBuilder.Text(card, "Info", "Tap a star to rate the game", Placement.At(Anchors.Center, new Vector2(0f, 50f), new Vector2(760f, 60f)), 36f, UiKit.Muted);
-        popup.stars = Stars(card, -50f, popup.StarClick);
+        UIBuilder.Text(card, "Info", "Tap a star to rate the game", Placement.At(Anchors.Center, new Vector2(0f, 85f), new Vector2(760f, 60f)), 36f, UiKit.Muted);
+        popup.stars = Stars(card, -5f, popup.StarClick);
         var no = UiKit.Button(card, "NoThanks", "NO THANKS", Placement.At(Anchors.BottomCenter, new Vector2(0f, 40f), new Vector2(340f, 90f)), UiKit.Quiet, 38f);
         no.onClick.AddPersistentListener(popup.NoThanks);
         return popup;

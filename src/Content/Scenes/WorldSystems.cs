@@ -12,6 +12,7 @@ public static class WorldSystems
         var zombies = new GameObject("ZombieManager");
         gc.zombieManager = zombies.AddComponent<ZombieManager>();
         gc.zombieModeElements.Add(zombies);
+        ZombieSetup.Build(gc.zombieManager, player);
         gc.trafficComponent = new GameObject("Traffic").AddComponent<Packages.Traffic.TrafficSystem>();
         gc.pedestrianSystemComponent = new GameObject("Pedestrians").AddComponent<Packages.Traffic.PedestrianSystem>();
         gc.simpleModeElements.Add(gc.trafficComponent.gameObject);

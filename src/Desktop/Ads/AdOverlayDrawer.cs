@@ -39,7 +39,9 @@ internal sealed class AdOverlayDrawer
         var overlay = host.FindSystem<AdOverlay>();
         if (overlay == null) return;
         float s = height / AdOverlay.ReferenceHeight;
-        foreach (var surface in overlay.Surfaces) DrawSurface(surface, s);
+        // By index: a foreach over the read-only list would allocate its enumerator every frame.
+        var surfaces = overlay.Surfaces;
+        for (int i = 0; i < surfaces.Count; i++) DrawSurface(surfaces[i], s);
         if (overlay.Alert != null) DrawAlert(overlay, s, width, height);
         if (overlay.Card != null) DrawCard(overlay, overlay.Card, s, width, height);
         if (overlay.Card != shownCard)

@@ -17,6 +17,7 @@ internal sealed unsafe partial class SceneRenderer
     private readonly Dictionary<InstanceKey, InstanceGroup> groups = new();
     private readonly List<InstanceGroup> activeGroups = new();
     private readonly List<InstanceKey> staleGroups = new();
+    private readonly Stack<InstanceGroup> spareGroups = new();
     private readonly List<TransparentItem> transparent = new();
     private readonly List<(float distance, StaticChunk chunk)> visibleChunks = new();
     private static readonly Comparison<(float distance, StaticChunk chunk)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
@@ -132,7 +133,12 @@ internal sealed unsafe partial class SceneRenderer
     private InstanceGroup GroupFor(GpuMesh gpu, int part = 0, EngineMaterial material = null)
     {
         var key = new InstanceKey(gpu, part, material);
-        if (!groups.TryGetValue(key, out var g)) groups[key] = g = new InstanceGroup { Gpu = gpu, Part = part, Material = material };
+        if (!groups.TryGetValue(key, out var g))
+        {
+            g = spareGroups.Count > 0 ? spareGroups.Pop() : new InstanceGroup();
+            g.Gpu = gpu; g.Part = part; g.Material = material; g.LastUsedFrame = -1;
+            groups[key] = g;
+        }
         if (g.LastUsedFrame != frame) { g.LastUsedFrame = frame; g.Count = 0; activeGroups.Add(g); }
         return g;
     }
@@ -232,7 +238,11 @@ internal sealed unsafe partial class SceneRenderer
         if (frame % 300 != 0) return;
         staleGroups.Clear();
         foreach (var pair in groups) if (frame - pair.Value.LastUsedFrame > 300) staleGroups.Add(pair.Key);
-        foreach (var k in staleGroups) groups.Remove(k);
+        foreach (var k in staleGroups)
+        {
+            // Kept for the next look that appears (a car spawned with its own paint), so groups come and go without garbage.
+            if (groups.Remove(k, out var g)) { g.Gpu = null; g.Material = null; g.Count = 0; spareGroups.Push(g); }
+        }
     }
 
     private static Vector4 Uv(EngineMaterial m) => new(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);

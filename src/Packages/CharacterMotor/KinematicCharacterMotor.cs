@@ -157,7 +157,8 @@ public partial class KinematicCharacterMotor : Behaviour
             velocity = BaseVelocity;
         }
         BaseVelocity = Move(velocity, dt, controller);
-        Write();
+        // A body at rest is not moved again, so the physics step can let it sleep.
+        if (TransientPosition != writtenPosition || TransientRotation != writtenRotation) Write();
         if (mustUngroundTime > 0f) mustUngroundTime -= dt;
         controller.AfterCharacterUpdate(dt);
     }

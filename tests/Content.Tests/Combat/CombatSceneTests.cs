@@ -117,4 +117,64 @@ public class CombatSceneTests : IDisposable
         Assert.Equal(made, PoolManager.Instance.created);
         Assert.True(car.currentHP < 1e6f);
     }
+
+    public static IEnumerable<object[]> VehiclePaths() =>
+        // The ridden animals keep a health of their own, not a wreck's.
+        Enum.GetValues<VehicleType>().Where(v => v is not (VehicleType.Horse or VehicleType.Dog)).Select(v => new object[] { "Vehicles/" + v })
+            .Concat(Content.Vehicles.VehicleTemplates.TrafficPaths().Select(p => new object[] { p }));
+
+    [Theory]
+    [MemberData(nameof(VehiclePaths))]
+    public void EveryVehicleTemplate_CanBeWrecked_WithThreeHiddenStagesAndAnExplosion(string path)
+    {
+        var template = Templates.Load(path);
+        var d = template.GetComponent<Damager>();
+        Assert.NotNull(d);
+        Assert.Equal(100f, d.HP);
+        Assert.Same(template, d.originalObject);
+        Assert.NotNull(d.Effect);
+        Assert.Equal(3, d.damageParticles.Length);
+        Assert.All(d.damageParticles, p => Assert.False(p.activeSelf));
+    }
+
+    [Fact]
+    public void AMissingEffectTemplate_WarnsNamingIt_AndTheFeatureGoesWithoutIt()
+    {
+        Assert.Null(CombatTemplates.Load("Effects/NoSuchThing"));
+        Assert.Contains(t.Lines(LogLevel.Warning), l => l.Contains("COMBAT:") && l.Contains("Effects/NoSuchThing"));
+        Damager prop = null;
+        t.Build(() =>
+        {
+            var go = new GameObject("kiosk");
+            go.AddComponent<BoxCollider>();
+            prop = go.AddComponent<Damager>();
+            prop.Effect = CombatTemplates.Load("Effects/NoSuchThing");
+            prop.originalObject = go;
+        });
+        int before = SaveData.vehicleDestroyed;
+        prop.ApplyDamage(100f);
+        Assert.Equal(before, SaveData.vehicleDestroyed);
+        t.Step();
+        Assert.False(prop);
+    }
+
+    [Fact]
+    public void Punches_TakeFivePointsPerFistThatLands_FromACarAtArmsLength()
+    {
+        var player = gc.vehicleInteraction.transform;
+        var at = player.position + player.forward * 1.9f;
+        var car = EngineObject.Instantiate(Templates.Load("Vehicles/Audi"), at, Quat.Euler(0f, player.eulerAngles.Y + 90f, 0f)).GetComponent<Damager>();
+        var melee = player.GetComponent<MeleeManager>();
+        t.Seconds(0.5f);
+        player.position = at - player.forward * 1.4f;
+        float before = car.currentHP;
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(melee.Attack());
+            t.Seconds(melee.attackInterval + 0.05f);
+        }
+        float taken = before - car.currentHP;
+        Assert.InRange(taken, 3 * CombatScene.FistPercentage, 3 * 2 * CombatScene.FistPercentage);
+        Assert.Equal(0f, taken % CombatScene.FistPercentage);
+    }
 }

@@ -41,7 +41,8 @@ public class BesideMrec : Behaviour
     {
         var overlay = EngineHost.CurrentOrNull?.FindSystem<AdOverlay>();
         if (overlay == null) return false;
-        foreach (var s in overlay.Surfaces) if (s.Format == AdFormat.MRec) return true;
+        var surfaces = overlay.Surfaces;
+        for (int i = 0; i < surfaces.Count; i++) if (surfaces[i].Format == AdFormat.MRec) return true;
         return false;
     }
 }
