@@ -25,6 +25,7 @@ public class StaticStateTests
         "Content.Vehicles.OfficerBuilder.shirt", "Content.Scenes.PlayerBuilder.controller",
         "Content.Scenes.RatingPopups.litStar", "Content.Scenes.RatingPopups.darkStar", "Content.Scenes.Sounds.thud",
         "Content.Scenes.WantedHud.star", "Content.Combat.EffectParts.puff", "Content.Audio.SynthClips.menuLoop",
+        "Content.Scenes.ZombieSetup.moves",
         "Content.Audio.SynthClips.click", "Services.Ads.AdCreatives.house",
         "Content.City.CityBuilder.navigation", // the city's navigation mesh, built once per plan
     };
