@@ -25,7 +25,7 @@ public class StaticStateTests
         "Content.Vehicles.OfficerBuilder.shirt", "Content.Scenes.PlayerBuilder.controller",
         "Content.Scenes.RatingPopups.litStar", "Content.Scenes.RatingPopups.darkStar", "Content.Scenes.Sounds.thud",
         "Content.Scenes.WantedHud.star", "Content.Combat.EffectParts.puff", "Content.Audio.SynthClips.menuLoop",
-        "Content.Scenes.ZombieSetup.moves",
+        "Content.Scenes.ZombieSetup.moves", "Content.Scenes.ZombieSetup.paints",
         "Content.Audio.SynthClips.click", "Services.Ads.AdCreatives.house",
         "Content.City.CityBuilder.navigation", // the city's navigation mesh, built once per plan
     };
@@ -76,6 +76,7 @@ public class StaticStateTests
             var ps = invoke.GetParameters().Select(p => Expression.Parameter(p.ParameterType)).ToArray();
             other = Expression.Lambda(t, Expression.Default(invoke.ReturnType), ps).Compile();
         }
+        else if (t.IsArray) other = Array.CreateInstance(t.GetElementType(), 0);
         else if (!t.IsValueType && !t.IsAbstract && typeof(Engine.EngineObject).IsAssignableFrom(t))
             other = RuntimeHelpers.GetUninitializedObject(t); // a stand-in object, never woken
         else if (!t.IsValueType && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
