@@ -13,7 +13,7 @@ public static class PedestrianDeath
     /// <summary>Seconds a dropped cash pickup stays.</summary>
     public const float CashLifetime = 30f;
 
-    private static bool warnedNoSender;
+    private static readonly HostLocal<bool> warnedNoSender = new();
 
     /// <summary>Hooks the steps into the pedestrian system's ragdoll routine.</summary>
     public static void Install(PedestrianSystem system)
@@ -30,8 +30,8 @@ public static class PedestrianDeath
         if (sender) sender.NPCKilledEvent();
         else
         {
-            if (!warnedNoSender) Debug.LogWarning($"PEDESTRIANS: '{pedestrian.name}' has no EventSender; its death is not counted.");
-            warnedNoSender = true;
+            if (!warnedNoSender.Value) Debug.LogWarning($"PEDESTRIANS: '{pedestrian.name}' has no EventSender; its death is not counted.");
+            warnedNoSender.Value = true;
         }
         var t = pedestrian.transform;
         if (gc && gc.cashPickupTemplate)
