@@ -16,7 +16,9 @@ public static class VehicleTemplates
     /// Runs on each vehicle template's root as it is built, where the damage model adds the vehicle's
     /// <c>Damager</c>; nothing until that model sets it (before the first template is loaded).
     /// </summary>
-    public static Action<GameObject> FitDamager;
+    public static Action<GameObject> FitDamager { get => fitDamager.Value; set => fitDamager.Value = value; }
+
+    private static readonly HostLocal<Action<GameObject>> fitDamager = new();
 
     /// <summary>Registers every template on <paramref name="host"/> (and names the layers they use).</summary>
     public static void Register(EngineHost host)
