@@ -28,6 +28,7 @@ public class StaticStateTests
         "Content.Scenes.ZombieSetup.moves", "Content.Scenes.ZombieSetup.paints",
         "Content.Audio.SynthClips.click", "Services.Ads.AdCreatives.house",
         "Content.City.CityBuilder.navigation", // the city's navigation mesh, built once per plan
+        "Services.Device.NetworkWatch.state", // the machine's network state, watched once per process
     };
 
     private static IEnumerable<FieldInfo> MutableStatics()
