@@ -79,7 +79,10 @@ public static class Program
         var sw = Stopwatch.StartNew();
         host.LoadSceneNow(Content.GameContent.GamePlay);
         Console.WriteLine(FormattableString.Invariant($"gameplay scene built in {sw.Elapsed.TotalMilliseconds:F0} ms"));
-        Measure("GamePlay (Simple mode, headless)", host, frames, 0);
+        // Steady state: the streets filled with traffic first, so spawning is not what gets measured.
+        var traffic = EngineObject.FindObjectsOfType<Packages.Traffic.TrafficSystem>();
+        for (int i = 0; i < 60 * 60 && traffic.Length > 0 && traffic[0].activeCars.Count < traffic[0].maxCars; i++) host.Step(1f / 60f);
+        Measure("GamePlay (Simple mode, headless, traffic full)", host, frames, 0);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames twice (allocation, then time) and prints the figures; returns the mean and p95 in ms.</summary>
