@@ -7,7 +7,8 @@ namespace Bench;
 /// <summary>
 /// The gameplay scene in free roam, headless, with the traffic filled to its 30 cars while the player fires the
 /// AK47 without a pause into the pavement ahead: logic and physics per frame against a budget of 4 ms, and what a shot
-/// allocates once the effect pool is warm (a firing pass against a pass of the same length without firing).
+/// allocates once the effect pool is warm (inside the trigger pulls, and a firing pass against passes of the same
+/// length without firing before and after it).
 /// </summary>
 public static class FiringBench
 {
@@ -44,9 +45,11 @@ public static class FiringBench
         trigger.inShots = 0;
         long firing = Allocated(host, frames, trigger, firing: true, out int shots);
         long inShots = trigger.inShots;
+        // The scene's own allocation drifts from pass to pass; a second idle pass after the firing one brackets it.
+        long idleAfter = Allocated(host, frames, trigger, firing: false, out _);
         var stats = Program.Measure("GamePlay Simple, 30 traffic cars, the AK47 firing without a pause", host, frames, 0);
         Console.WriteLine(FormattableString.Invariant(
-            $"Firing: {traffic.activeCars.Count} traffic cars, {shots} shots in {frames} frames, {(pool ? pool.created - made : 0)} pooled copies made meanwhile; {inShots / (double)Math.Max(shots, 1):F1} B per shot inside the shot, {firing / (double)frames:F1} B/frame firing against {idle / (double)frames:F1} B/frame not; mean {stats.mean:F3} ms against a budget of {BudgetMs:F1} ms: {(stats.mean < BudgetMs ? "within" : "OVER")}"));
+            $"Firing: {traffic.activeCars.Count} traffic cars, {shots} shots in {frames} frames, {(pool ? pool.created - made : 0)} pooled copies made meanwhile; {inShots / (double)Math.Max(shots, 1):F1} B per shot inside the shot, {firing / (double)frames:F1} B/frame firing against {idle / (double)frames:F1} and {idleAfter / (double)frames:F1} B/frame not, before and after; mean {stats.mean:F3} ms against a budget of {BudgetMs:F1} ms: {(stats.mean < BudgetMs ? "within" : "OVER")}"));
     }
 
     private static long Allocated(EngineHost host, int frames, HoldTrigger trigger, bool firing, out int shots)

@@ -24,7 +24,8 @@ internal sealed partial class GameWindow
 
     private void ToggleFullscreenOnF11()
     {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11)) return;
+        // A tap shorter than a frame shows only in the queue the devices drained this frame.
+        if (!Raylib.IsKeyPressed(KeyboardKey.F11) && !devices.WasKeyTapped(KeyboardKey.F11)) return;
         if (!Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) { windowedWidth = Raylib.GetScreenWidth(); windowedHeight = Raylib.GetScreenHeight(); }
         Raylib.ToggleBorderlessWindowed();
     }

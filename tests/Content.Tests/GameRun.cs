@@ -107,30 +107,7 @@ internal sealed class GameRun : IDisposable
 
     public static void ResetStatics()
     {
-        AdController.instance = null;
-        AdController.ClearHooks();
-        VexloAnalysisManager.Instance = null;
-        AdsFunctions.instance = null;
-        AdmobManager.instance = null;
-        VexloAdmobManager.instance = null;
-        CountryChecker.ResetStatics();
-        AdConstants.RestoreDefaults();
-        VexloRemoteConfig.RestoreDefaults();
-        AdPolicy.Current = null;
-        GameController.Instance = null;
-        MainMenu.Instance = null;
-        MainMenu.IsFirstTime = true;
-        CharacterCustomization.Instance = null;
-        PoliceSystem.Instance = null;
-        RateUs.ShowRateUS = null;
-        SaveData.isFromMenu = false;
-        SaveData.currentGameMode = GameMode.Simple;
-        GameManager.instance = null;
-        Packages.Cars.CarSceneManager.activePlayerVehicle = null;
-        Packages.Cars.CarSceneManager.activePlayerCamera = null;
-        Packages.Cars.CarSettings.Instance = null;
-        Packages.Bikes.BikeController.RiderAnimator = null;
-        Data.character_health_max = 200;
+        Game.Core.GameStatics.Reset();
     }
 
     public void Dispose()

@@ -147,14 +147,7 @@ internal sealed class CityAtFrameRate : IDisposable
 
     private static void ResetStatics()
     {
-        GameController.Instance = null;
-        GameManager.instance = null;
-        SaveData.isFromMenu = false;
-        SaveData.currentGameMode = GameMode.Simple;
-        Packages.Cars.CarSceneManager.activePlayerVehicle = null;
-        Packages.Cars.CarSceneManager.activePlayerCamera = null;
-        Packages.Cars.CarSettings.Instance = null;
-        Packages.Bikes.BikeController.RiderAnimator = null;
+        Game.Core.GameStatics.Reset();
     }
 
     public void Dispose()

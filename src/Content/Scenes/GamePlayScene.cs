@@ -12,7 +12,9 @@ public static class GamePlayScene
     public static CityLayout Plan => plan ??= new CityLayout();
 
     /// <summary>The vehicle cameras, controls, placers and traffic of the scene built last (for tests and tools).</summary>
-    public static Vehicles.VehicleSceneParts LastVehicles { get; private set; }
+    public static Vehicles.VehicleSceneParts LastVehicles { get => lastVehicles.Value; private set => lastVehicles.Value = value; }
+
+    private static readonly HostLocal<Vehicles.VehicleSceneParts> lastVehicles = new();
 
     public static void Build()
     {
@@ -47,6 +49,7 @@ public static class GamePlayScene
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
         Combat.CombatScene.Build(gc, player, controls);
+        StreetLife.Build(gc, Plan);
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);
     }
 

@@ -24,6 +24,7 @@ public static class VehicleViews
         gc.boatCamera.AddComponent<Packages.Cameras.CameraBrain>();
         gc.boatUI = Controls(gc, "BoatUI");
         RideViews.Fit(gc);
+        AirViews.Fit(gc);
     }
 
     private static GameObject ViewCamera(string name)
@@ -47,8 +48,8 @@ public static class VehicleViews
         UIBuilder.KeyPrompt(exit, KeyCode.R);
         if (withFire)
         {
-            var fire = UIBuilder.Button(root, "FireButton", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-400, 100), new Vector2(180, 180)));
-            fire.onClick.AddPersistentListener(gc.LaunchHelicopterWeapon);
+            // Held, it fires through the helicopter's controller, which hands each press to LaunchHelicopterWeapon.
+            UIBuilder.VirtualButton(root, "FireButton", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-400, 100), new Vector2(180, 180)), "Shoot");
         }
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;

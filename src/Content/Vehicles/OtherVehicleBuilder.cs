@@ -8,72 +8,10 @@ using Game.Vehicles;
 namespace Content.Vehicles;
 
 /// <summary>
-/// The aeroplane, helicopter, horse, dog and boat: their models and seat data on a kinematic body (they stand
-/// where they are placed; their own controls come later); the horse and the dog walk on a character motor.
+/// The horse, dog and boat: their models and seat data; the horse and the dog walk on a character motor.
 /// </summary>
 internal static class OtherVehicleBuilder
 {
-    public static GameObject AeroPlane()
-    {
-        var root = Rig.Root("AeroPlane");
-        var t = root.transform;
-        var white = Parts.Paint(new Color(0.93f, 0.93f, 0.95f), "plane white");
-        var red = Parts.Paint(new Color(0.8f, 0.1f, 0.1f), "plane red");
-        var glass = Parts.Glass(new Color(0.15f, 0.2f, 0.3f));
-        var fuselage = Parts.Mesh(t, "Fuselage", Meshes.Cylinder, white, new Vector3(0f, 1.6f, 0f), new Vector3(1.3f, 8f, 1.3f), new Vector3(90f, 0f, 0f));
-        Parts.Mesh(t, "Nose", Meshes.Sphere, red, new Vector3(0f, 1.6f, 4f), new Vector3(1.3f, 1.3f, 1.4f));
-        Parts.Box(t, "Canopy", glass, new Vector3(0f, 2.3f, 1.4f), new Vector3(0.9f, 0.5f, 1.6f));
-        Parts.Box(t, "Wing", white, new Vector3(0f, 1.3f, 0.6f), new Vector3(11f, 0.14f, 1.8f));
-        Parts.Box(t, "WingTipL", red, new Vector3(-5.4f, 1.3f, 0.6f), new Vector3(0.4f, 0.16f, 1.8f));
-        Parts.Box(t, "WingTipR", red, new Vector3(5.4f, 1.3f, 0.6f), new Vector3(0.4f, 0.16f, 1.8f));
-        Parts.Box(t, "Tailplane", white, new Vector3(0f, 1.8f, -3.7f), new Vector3(3.6f, 0.1f, 0.9f));
-        Parts.Box(t, "Fin", red, new Vector3(0f, 2.5f, -3.7f), new Vector3(0.12f, 1.4f, 1f));
-        var prop = Parts.Point(t, "Propeller", new Vector3(0f, 1.6f, 4.75f));
-        Parts.Box(prop, "Blade", Parts.Paint(new Color(0.1f, 0.1f, 0.1f), "blade"), Vector3.Zero, new Vector3(2.4f, 0.16f, 0.06f));
-        for (int side = -1; side <= 1; side += 2)
-            Parts.Mesh(t, "Gear", Meshes.Cylinder, Parts.Paint(new Color(0.08f, 0.08f, 0.08f), "tyre"), new Vector3(side * 1.4f, 0.35f, 0.9f), new Vector3(0.7f, 0.25f, 0.7f), new Vector3(0f, 0f, 90f));
-        Parts.Mesh(t, "TailWheel", Meshes.Cylinder, Parts.Paint(new Color(0.08f, 0.08f, 0.08f), "tyre"), new Vector3(0f, 0.8f, -3.6f), new Vector3(0.3f, 0.12f, 0.3f), new Vector3(0f, 0f, 90f));
-        Parts.Collider(root, new Vector3(0f, 1.6f, 0f), new Vector3(1.3f, 1.4f, 9f));
-        Parts.Collider(root, new Vector3(0f, 1.3f, 0.6f), new Vector3(11f, 0.2f, 1.8f));
-        Rig.Body(root, 1200f, kinematic: true);
-        var plane = root.AddComponent<AeroPlane>();
-        Rig.Seat(plane, Parts.Point(t, "SitPoint", new Vector3(0f, 1.95f - CarBuilder.SeatDrop, 1.3f)), TriggerNames.HelicopterEnter, TriggerNames.HelicopterExit);
-        Rig.EnterZone(t, plane, new Vector3(-2f, 1.1f, 1.2f), new Vector3(2f, 2.4f, 3f));
-        Rig.Despawn(fuselage, root);
-        VehicleTemplates.FitDamagerSlot(root);
-        return root;
-    }
-
-    public static GameObject Helicopter()
-    {
-        var root = Rig.Root("Helicopter");
-        var t = root.transform;
-        var body = Parts.Paint(new Color(0.1f, 0.14f, 0.3f), "heli blue");
-        var grey = Parts.Paint(new Color(0.3f, 0.3f, 0.32f), "heli grey");
-        var glass = Parts.Glass(new Color(0.15f, 0.2f, 0.3f));
-        var cabin = Parts.Mesh(t, "Cabin", Meshes.Sphere, body, new Vector3(0f, 1.6f, 0.4f), new Vector3(2f, 1.9f, 3.4f));
-        Parts.Box(t, "Windscreen", glass, new Vector3(0f, 1.85f, 1.7f), new Vector3(1.5f, 0.9f, 0.6f), new Vector3(-25f, 0f, 0f));
-        Parts.Box(t, "TailBoom", body, new Vector3(0f, 1.9f, -3.2f), new Vector3(0.35f, 0.35f, 4.6f));
-        Parts.Box(t, "TailFin", grey, new Vector3(0f, 2.5f, -5.4f), new Vector3(0.1f, 1.2f, 0.6f));
-        Parts.Box(t, "Mast", grey, new Vector3(0f, 2.75f, 0.3f), new Vector3(0.2f, 0.5f, 0.2f));
-        var rotor = Parts.Point(t, "MainRotor", new Vector3(0f, 3.05f, 0.3f));
-        Parts.Box(rotor, "BladeA", grey, Vector3.Zero, new Vector3(9f, 0.05f, 0.3f));
-        Parts.Box(rotor, "BladeB", grey, Vector3.Zero, new Vector3(0.3f, 0.05f, 9f));
-        for (int side = -1; side <= 1; side += 2)
-            Parts.Box(t, "Skid", grey, new Vector3(side * 1f, 0.1f, 0.4f), new Vector3(0.1f, 0.1f, 3.2f));
-        Parts.Collider(root, new Vector3(0f, 1.5f, 0.4f), new Vector3(2f, 1.9f, 3.4f));
-        Parts.Collider(root, new Vector3(0f, 0.1f, 0.4f), new Vector3(2.1f, 0.2f, 3.2f));
-        Rig.Body(root, 1800f, kinematic: true);
-        var controller = Parts.Point(t, "Controls", Vector3.Zero).gameObject.AddComponent<HelicopterController>();
-        var heli = root.AddComponent<Helicopter>();
-        heli.helicopterController = controller;
-        Rig.Seat(heli, Parts.Point(t, "SitPoint", new Vector3(-0.4f, 1.3f - CarBuilder.SeatDrop, 0.9f)), TriggerNames.HelicopterEnter, TriggerNames.HelicopterExit);
-        Rig.EnterZone(t, heli, new Vector3(-2f, 1.2f, 0.6f), new Vector3(1.8f, 2.4f, 3f));
-        Rig.Despawn(cabin, root);
-        VehicleTemplates.FitDamagerSlot(root);
-        return root;
-    }
-
     public static GameObject Horse() => Animal("Horse", new Color(0.45f, 0.28f, 0.14f), new Color(0.12f, 0.08f, 0.05f), 1f, RideSounds.Neigh());
 
     public static GameObject Dog() => Animal("Dog", new Color(0.62f, 0.5f, 0.32f), new Color(0.25f, 0.18f, 0.1f), 0.62f, RideSounds.Bark());

@@ -11,6 +11,8 @@ internal static class Sounds
     public static AudioClip BikeEngine() => EngineLoop("bike engine", 82, 0.7f);
     public static AudioClip TankEngine() => EngineLoop("tank engine", 33, 0.8f);
     public static AudioClip BoatEngine() => EngineLoop("boat engine", 64, 0.65f);
+    public static AudioClip PropEngine() => EngineLoop("plane engine", 96, 0.45f);
+    public static AudioClip Rotor() => EngineLoop("rotor", 22, 0.9f);
 
     /// <summary>A two-second loop of low, slowly swelling noise: water against a hull.</summary>
     public static AudioClip WaterLapping()

@@ -16,7 +16,9 @@ public static class VehicleTemplates
     /// Runs on each vehicle template's root as it is built, where the damage model adds the vehicle's
     /// <c>Damager</c>; nothing until that model sets it (before the first template is loaded).
     /// </summary>
-    public static Action<GameObject> FitDamager;
+    public static Action<GameObject> FitDamager { get => fitDamager.Value; set => fitDamager.Value = value; }
+
+    private static readonly HostLocal<Action<GameObject>> fitDamager = new();
 
     /// <summary>Registers every template on <paramref name="host"/> (and names the layers they use).</summary>
     public static void Register(EngineHost host)
@@ -57,8 +59,8 @@ public static class VehicleTemplates
             VehicleType.DukeBike => BikeBuilder.Duke(),
             VehicleType.PulsarBike => BikeBuilder.Pulsar(),
             VehicleType.Tank => TankBuilder.Tank(),
-            VehicleType.AeroPlane => OtherVehicleBuilder.AeroPlane(),
-            VehicleType.Helicopter => OtherVehicleBuilder.Helicopter(),
+            VehicleType.AeroPlane => AirBuilder.AeroPlane(),
+            VehicleType.Helicopter => AirBuilder.Helicopter(),
             VehicleType.Horse => OtherVehicleBuilder.Horse(),
             VehicleType.Dog => OtherVehicleBuilder.Dog(),
             VehicleType.Boat => OtherVehicleBuilder.Boat(),

@@ -11,7 +11,8 @@ public partial class PoliceMan
     /// <summary>Seconds a dropped pistol waits to be picked up.</summary>
     public const float DropLifetime = 30f;
 
-    private static GameController warnedNoPickup;
+    private static GameController warnedNoPickup { get => warnedOnHost.Value; set => warnedOnHost.Value = value; }
+    private static readonly HostLocal<GameController> warnedOnHost = new();
 
     /// <summary>A hit: ignored once dead, or when the damage is no number or negative; at no health left the officer dies.</summary>
     public void ApplyDamage(float damage)

@@ -15,7 +15,9 @@ namespace Packages.Bikes;
 public class BikeController : Behaviour
 {
     /// <summary>Where the kit finds the rider's animator each physics step (the game points it at its player); may return null.</summary>
-    public static Func<Animator> RiderAnimator;
+    public static Func<Animator> RiderAnimator { get => riderAnimator.Value; set => riderAnimator.Value = value; }
+
+    private static readonly HostLocal<Func<Animator>> riderAnimator = new();
 
     public const string RideDirectionParameter = "BikeRide_dir";
 

@@ -3,7 +3,10 @@ namespace Packages.Cars;
 /// <summary>Settings shared by every car; one object per scene.</summary>
 public class CarSettings : Behaviour
 {
-    public static CarSettings Instance;
+    private static readonly HostLocal<CarSettings> instance = new();
+
+    /// <summary>The scene's settings object, kept per host.</summary>
+    public static CarSettings Instance { get => instance.Value; set => instance.Value = value; }
 
     /// <summary>
     /// Cars read the on-screen controls (the virtual axes, which the keyboard also reaches while the controls are

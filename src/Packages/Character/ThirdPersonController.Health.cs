@@ -6,7 +6,9 @@ public partial class ThirdPersonController
     /// The maximum health every character takes when it starts. The game sets it once (to its own maximum) before
     /// the player's controller starts.
     /// </summary>
-    public static float defaultMaxHealth = 100f;
+    public static float defaultMaxHealth { get => maxHealthOfHost.Value; set => maxHealthOfHost.Value = value; }
+
+    private static readonly HostLocal<float> maxHealthOfHost = new(() => 100f);
 
     /// <summary>Full health; replaced by <see cref="defaultMaxHealth"/> when the controller starts.</summary>
     public float maxHealth = 100f;

@@ -9,7 +9,8 @@ namespace Packages.Weapons;
 public class PoolManager : Behaviour
 {
     /// <summary>The scene's pool, or none.</summary>
-    public static PoolManager Instance;
+    public static PoolManager Instance { get => instance.Value; set => instance.Value = value; }
+    private static readonly HostLocal<PoolManager> instance = new();
 
     private readonly Dictionary<GameObject, Stack<PooledObject>> free = new();
 

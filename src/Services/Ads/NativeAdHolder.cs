@@ -21,6 +21,8 @@ public sealed class NativeAdHolder : Behaviour
     public event Action AdImpression;
 
     private static int nextCreative;
+
+    internal static void RestoreDefaults() => nextCreative = 0;
     private Material material;
 
     /// <summary>Ads shown on this surface so far.</summary>

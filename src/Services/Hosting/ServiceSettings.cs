@@ -24,6 +24,15 @@ public static class ServiceSettings
 
     private static string attributionKey = Environment.GetEnvironmentVariable(AttributionKeyVariable);
 
+    /// <summary>Reads the settings from the environment again, as a new launch does; offline off.</summary>
+    internal static void RestoreDefaults()
+    {
+        attributionKey = Environment.GetEnvironmentVariable(AttributionKeyVariable);
+        remoteConfigPath = Environment.GetEnvironmentVariable(RemoteConfigVariable);
+        countryServiceAddress = Environment.GetEnvironmentVariable(CountryServiceVariable);
+        Offline = false;
+    }
+
     /// <summary>The attribution service's key: the setting when there is one, else the desktop default.</summary>
     public static string AttributionKey
     {

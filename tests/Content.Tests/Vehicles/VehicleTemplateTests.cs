@@ -86,6 +86,28 @@ public class VehicleTemplateTests
                 Assert.Equal(TriggerNames.BikeEnter, bike.enterTrigger);
                 Assert.True(bike.iKPoints.leftHand && bike.iKPoints.rightFoot);
                 break;
+            case AeroPlane plane:
+                var planeBody = root.GetComponent<Rigidbody>();
+                Assert.False(planeBody.isKinematic);
+                Assert.Equal(AeroPlane.ParkedMass, planeBody.mass);
+                Assert.True(plane.pitchWing && plane.yawWing && plane.cameraParent && plane.frontWheelCollider && plane.engineSound);
+                Assert.True(plane.wheelColliders.Count >= 2 && plane.wheelColliders.All(w => w));
+                Assert.True(plane.groundSpeed > 0f && plane.groundSteerAngle > 0f);
+                break;
+            case Helicopter heli:
+                // Body, flight model and vehicle on one object: the camera, the police and the damage model look there.
+                var c = heli.helicopterController;
+                Assert.Same(root, c.gameObject);
+                Assert.Same(root.GetComponent<Rigidbody>(), c.HelicopterModel);
+                Assert.False(c.HelicopterModel.isKinematic);
+                Assert.True(c.MainRotorController && c.SubRotorController && c.HelicopterSound && !c.HelicopterSound.playOnAwake);
+                Assert.Equal(TriggerNames.HelicopterEnter, heli.enterTrigger);
+                Assert.Equal(2, c.rocketLaunchers.Length);
+                Assert.All(c.rocketLaunchers, l => Assert.False(l.activeSelf));
+                var weapons = root.GetComponent<Packages.Weapons.WeaponController>();
+                Assert.Equal(2, weapons.launchers.Count);
+                Assert.All(weapons.launchers, l => Assert.True(l.projectileTemplate.GetComponent<Projectile>() && l.owner == c.HelicopterModel));
+                break;
             default:
                 Assert.True(root.GetComponent<Rigidbody>().isKinematic); // they stand until their own controls come
                 break;

@@ -41,6 +41,23 @@ public class MiscTests
         Assert.Same(second.Host, EngineHost.Current);
     }
 
+    private static readonly HostLocal<int> Counter = new(() => 5);
+
+    [Fact]
+    public void AHostLocalValue_StartsAfreshOnEveryHost_AndASetWithNoHostChangesNothing()
+    {
+        using (var first = new TestHost())
+        {
+            Assert.Equal(5, Counter.Value);
+            Counter.Value = 9;
+            Assert.Equal(9, Counter.Value);
+        }
+        Counter.Value = 11; // no host: nothing to change
+        Assert.Equal(5, Counter.Value);
+        using var second = new TestHost();
+        Assert.Equal(5, Counter.Value);
+    }
+
     [Fact]
     public void RandomRanges_IntExclusive_FloatInclusive_SphereInside()
     {

@@ -108,15 +108,7 @@ internal sealed class FlowRig : IDisposable
 
     public static void ResetStatics()
     {
-        PluginRig.ResetStatics();
-        GameController.Instance = null;
-        SaveData.isFromMenu = false;
-        SaveData.currentGameMode = GameMode.Simple;
-        RateUs.ShowRateUS = null;
-        MainMenu.Instance = null;
-        MainMenu.IsFirstTime = true;
-        CharacterCustomization.Instance = null;
-        CarSceneManager.activePlayerVehicle = null;
+        Game.Core.GameStatics.Reset();
     }
 
     // ---- reading the state ----

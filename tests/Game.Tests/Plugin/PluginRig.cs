@@ -96,18 +96,7 @@ internal sealed class PluginRig : IDisposable
 
     public static void ResetStatics()
     {
-        AdController.instance = null;
-        AdController.ClearHooks();
-        VexloAnalysisManager.Instance = null;
-        VexloSessionAnalyticsManager.Instance = null;
-        VexloSessionAnalyticsManager.ClearNotifications();
-        AdsFunctions.instance = null;
-        AdmobManager.instance = null;
-        VexloAdmobManager.instance = null;
-        CountryChecker.ResetStatics();
-        AdConstants.RestoreDefaults();
-        VexloRemoteConfig.RestoreDefaults();
-        AdPolicy.Current = null;
+        Game.Core.GameStatics.Reset();
     }
 
     public void Dispose()

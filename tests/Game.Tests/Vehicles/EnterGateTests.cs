@@ -12,7 +12,7 @@ public class EnterGateTests
         var ads = new PluginRig(p => p.Fills = fills).Build();
         if (fills) ads.Ready();
         else ads.T.Seconds(1f);
-        var r = VehicleRig.Build(ads.T);
+        var r = VehicleRig.Build(ads.T, fresh: false);
         var car = r.Car("Audi(Clone)");
         car.useAdToEnter = true;
         return (ads, r, car);

@@ -24,7 +24,11 @@ public class HandOverTimingTests : IDisposable
         "train" => r.Vehicle<Train>("Train", Vector3.Zero, (root, train) => train.splineFollower = root.AddComponent<Packages.Splines.SplineFollower>()),
         "boat" => r.Vehicle<Boat>("Boat", Vector3.Zero),
         "plane" => r.Vehicle<AeroPlane>("AeroPlane", Vector3.Zero),
-        "helicopter" => r.Vehicle<Helicopter>("Helicopter", Vector3.Zero),
+        "helicopter" => r.Vehicle<Helicopter>("Helicopter", Vector3.Zero, (root, h) =>
+        {
+            h.helicopterController = root.AddComponent<HelicopterController>();
+            h.helicopterController.HelicopterModel = root.GetComponent<Engine.Physics.Rigidbody>();
+        }),
         _ => r.Vehicle<ControlableAnimal>("Horse", Vector3.Zero),
     };
 
@@ -36,7 +40,7 @@ public class HandOverTimingTests : IDisposable
     [InlineData("train", true)]
     [InlineData("boat", true)]
     [InlineData("plane", true)]
-    [InlineData("helicopter", true)]
+    [InlineData("helicopter", false)]
     [InlineData("animal", false)]
     public void TheSeatStepRunsInTheCall_AndTheHandOverAtOnceOrOneFrameLater(string kind, bool atOnce)
     {

@@ -19,9 +19,10 @@ internal sealed class VehicleRig
 
     private VehicleRig(TestHost t) { T = t; }
 
-    public static VehicleRig Build(TestHost t, GameMode mode = GameMode.Simple)
+    /// <summary>Builds the rig; <paramref name="fresh"/> false keeps what is already built on the host (the plug-in's ads).</summary>
+    public static VehicleRig Build(TestHost t, GameMode mode = GameMode.Simple, bool fresh = true)
     {
-        ResetStatics();
+        if (fresh) ResetStatics();
         var rig = new VehicleRig(t);
         t.Host.Input.AddSource(rig.TestSticks);
         rig.Gc = GameplayFixture.Build(mode).Controller;
@@ -41,13 +42,7 @@ internal sealed class VehicleRig
 
     public static void ResetStatics()
     {
-        GameController.Instance = null;
-        GameManager.instance = null;
-        CarSceneManager.activePlayerVehicle = null;
-        CarSceneManager.activePlayerCamera = null;
-        BikeController.RiderAnimator = null;
-        CarSettings.Instance = null;
-        SaveData.isFromMenu = false;
+        Game.Core.GameStatics.Reset();
     }
 
     private static readonly AnimatorController Moves = CharacterAnimator.CreateController();

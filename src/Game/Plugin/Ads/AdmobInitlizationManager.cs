@@ -7,4 +7,6 @@ public sealed class AdmobInitlizationManager : GenericSingletonClass<AdmobInitli
 
     // Keeps the never-raised event referenced, so the compiler does not flag it.
     internal static bool HasListeners => OnInitialized != null;
+
+    internal static void ClearHooks() => OnInitialized = null;
 }

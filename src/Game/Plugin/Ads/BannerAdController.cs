@@ -12,7 +12,7 @@ public sealed class BannerAdController : Behaviour
 {
     private static readonly WaitForSeconds StartDelay = new(9f);
 
-    public static BannerAdController Instance { get; private set; }
+    public static BannerAdController Instance { get; internal set; }
 
     public BannerView bannerView;
     public string adUnitId = "second-network-test-banner";

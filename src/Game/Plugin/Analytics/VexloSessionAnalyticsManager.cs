@@ -43,6 +43,15 @@ public sealed class VexloSessionAnalyticsManager : Behaviour
     public static event on45minute on45minuteMethod;
     public static event on50minute on50minuteMethod;
 
+    /// <summary>Drops every listener of the milestone events (a new launch).</summary>
+    internal static void ClearHooks()
+    {
+        on1minuteMethod = null; on2minuteMethod = null; on3minuteMethod = null; on4minuteMethod = null;
+        on5minuteMethod = null; on10minuteMethod = null; on15minuteMethod = null; on20minuteMethod = null;
+        on25minuteMethod = null; on30minuteMethod = null; on35minuteMethod = null; on40minuteMethod = null;
+        on45minuteMethod = null; on50minuteMethod = null;
+    }
+
     private static readonly int[] Minutes = { 1, 2, 3, 4, 5, 10, 15, 20, 25, 30, 35, 40, 45, 50 };
     private static readonly WaitForSecondsRealtime Half = new(0.5f), Second = new(1f);
 

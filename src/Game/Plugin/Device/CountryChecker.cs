@@ -12,9 +12,18 @@ public sealed class CountryChecker : Behaviour
     /// <summary>True once the lookup has answered "RU"; never set back during the run.</summary>
     public static bool russiaCountry;
 
-    private static bool lookupStarted;
-    private static bool lookupFinished;
-    private static readonly List<Action> whenDone = new();
+    // The lookup of this run, kept on the host: a new host is a new launch.
+    private sealed class Lookup
+    {
+        public bool Started, Finished;
+        public readonly List<Action> WhenDone = new();
+    }
+
+    private static readonly HostLocal<Lookup> run = new(() => new Lookup());
+
+    private static bool lookupStarted { get => run.Value.Started; set => run.Value.Started = value; }
+    private static bool lookupFinished { get => run.Value.Finished; set => run.Value.Finished = value; }
+    private static List<Action> whenDone => run.Value.WhenDone;
 
     /// <summary>True once the lookup has answered or failed.</summary>
     public static bool LookupFinished => lookupFinished;
