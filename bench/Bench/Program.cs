@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies|pedestrians] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -37,8 +37,9 @@ public static class Program
                 case "firing": FiringBench.Run(frames); break;
                 case "buoyancy": BuoyancyBench.Run(frames); break;
                 case "zombies": ZombieBench.Run(frames); break;
+                case "pedestrians": PedestrianBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies, pedestrians)");
                     return 2;
             }
         }

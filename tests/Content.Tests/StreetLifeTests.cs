@@ -104,4 +104,35 @@ public class StreetLifeTests : IDisposable
         }
         Assert.Contains(dogs.Select((d, i) => Vector3.Distance(d.transform.position, start[i])), d => d > 1f);
     }
+
+    [Fact]
+    public void PunchingAPedestrian_StartsAFight_TheFighterPunchesBack_AndDiesToPunchesDroppingCash()
+    {
+        t.Load(GameContent.GamePlay);
+        var system = GameController.Instance.pedestrianSystemComponent;
+        t.Until(() => system.activePedestrians.Count > 5);
+        var player = EngineObject.FindObjectsOfType<Packages.Character.ThirdPersonController>().Single(c => c.CompareTag("Player")).gameObject;
+        var walker = system.activePedestrians[0];
+        var pt = player.transform;
+        walker.enabled = false; // stands still to be struck
+        walker.transform.position = pt.position + pt.forward * 0.9f;
+        var melee = player.GetComponent<Packages.Character.MeleeManager>();
+        t.Step();
+        Assert.True(melee.Attack());
+        t.Until(() => !walker.gameObject.activeSelf, 60);
+        var fighter = EngineObject.FindObjectsOfType<Packages.Character.MeleeAI>().Single();
+        Assert.True(fighter.currentHealth < fighter.maxHealth);
+        var character = player.GetComponent<Packages.Character.ThirdPersonController>();
+        float health = character.currentHealth;
+        t.Until(() => character.currentHealth < health, 600);
+        for (int i = 0; i < 60 && !fighter.isDead; i++)
+        {
+            fighter.transform.position = pt.position + pt.forward * 0.9f;
+            melee.Attack();
+            t.Seconds(0.6f);
+        }
+        Assert.True(fighter.isDead);
+        Assert.Equal(1, SaveData.npcKilled);
+        Assert.Contains(EngineObject.FindObjectsOfType<PickupItem>(), p => p.type == PickupType.Cash && p.lifetime == PedestrianDeath.CashLifetime);
+    }
 }

@@ -22,7 +22,7 @@ public static class PedestrianLooks
         var capsule = root.AddComponent<CapsuleCollider>();
         capsule.center = new Vector3(0f, 0.9f, 0f);
         capsule.height = 1.8f;
-        capsule.radius = 0.35f;
+        capsule.radius = 0.45f; // a little wider than the body, so a punch that looks like a hit is one
         capsule.isTrigger = true;
         var animator = Humanoid(root, walking ??= WalkMoves(), look);
         var walker = root.AddComponent<Pedestrian>();
@@ -76,6 +76,7 @@ public static class PedestrianLooks
         Fist(root, melee, "LeftFist", new Vector3(-0.3f, 1.25f, 0.55f));
         Fist(root, melee, "RightFist", new Vector3(0.3f, 1.25f, 0.55f));
         root.AddComponent<MeleeAI>();
+        root.AddComponent<EventSender>();
         root.AddComponent<FighterDeath>();
         return root;
     }

@@ -67,6 +67,7 @@ internal static class AirBuilder
         var rb = Rig.Body(root, AeroPlaneMass);
         rb.drag = PlaneDrag;
         rb.angularDrag = PlaneAngularDrag;
+        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
 
         var plane = root.AddComponent<AeroPlane>();
         plane.pitchWing = elevator;
@@ -122,6 +123,8 @@ internal static class AirBuilder
         var rb = Rig.Body(root, 1800f);
         rb.drag = HeliDrag;
         rb.angularDrag = HeliAngularDrag;
+        // Fast enough to pass through a wall in a step.
+        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
 
         var controller = root.AddComponent<HelicopterController>();
         controller.HelicopterModel = rb;

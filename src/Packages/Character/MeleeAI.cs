@@ -5,7 +5,7 @@ using Engine.Physics;
 namespace Packages.Character;
 
 /// <summary>
-/// A fist fighter: it runs at its <see cref="target"/> (the object tagged "Player" when empty) on the navigation
+/// A fist fighter: it runs at its <see cref="target"/> (the character tagged "Player" when empty) on the navigation
 /// mesh, and within <see cref="attackDistance"/> turns to it and punches through its <see cref="MeleeManager"/>.
 /// It takes the package's hits with its own health, flinches at each, and at none left falls, raises
 /// <see cref="onDead"/> once and goes <see cref="bodyLifetime"/> seconds later. Beyond
@@ -56,9 +56,8 @@ public class MeleeAI : Behaviour, IDamageReceiver
         if (dead) return;
         if (!target)
         {
-            var player = GameObject.FindWithTag("Player");
-            if (!player) return;
-            target = player.transform;
+            target = FindPlayer();
+            if (!target) return;
         }
         var me = transform.position;
         var at = target.position;
@@ -86,6 +85,14 @@ public class MeleeAI : Behaviour, IDamageReceiver
         if (close || !agent || !agent.enabled) Turn(flat);
         if (close && melee && melee.Attack() && animator) animator.SetTrigger(AttackTrigger);
         if (animator) animator.SetFloat(SpeedParameter, agent && agent.enabled && !close ? agent.velocity.Length() : 0f);
+    }
+
+    // The character tagged "Player" (its vehicles carry the tag too, so the tag alone is not enough).
+    private static Transform FindPlayer()
+    {
+        foreach (var c in FindObjectsOfType<ThirdPersonController>())
+            if (c && c.isActiveAndEnabled && c.CompareTag("Player")) return c.transform;
+        return null;
     }
 
     private void Turn(Vector3 flat)

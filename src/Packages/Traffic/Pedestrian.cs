@@ -287,6 +287,7 @@ public class Pedestrian : Behaviour
 
     protected override void OnDisable()
     {
-        if (system) system.PedestrianDisabled(this);
+        // Only the object going off takes the walker off the streets; the component alone off just stands it still.
+        if (system && !gameObject.activeSelf) system.PedestrianDisabled(this);
     }
 }

@@ -24,8 +24,8 @@ public class PedestrianSystem : Behaviour
     public List<GameObject> templates = new();
 
     public int maxPedestrians = 40;
-    public float minSpawnDistance = 28f;
-    public float maxSpawnDistance = 75f;
+    public float minSpawnDistance = 15f;
+    public float maxSpawnDistance = 70f;
     public float despawnDistance = 95f;
     public float upkeepInterval = 0.25f;
     public int spawnsPerPass = 4;

@@ -124,12 +124,21 @@ public class AirfieldTrialTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void FlownIntoABuilding_TheCraftStaysSound_AndThePlayerGetsOut(bool plane)
+    [InlineData(true, false)]
+    [InlineData(false, false)]
+    [InlineData(true, true)]   // low over the sea into the quay wall
+    [InlineData(false, true)]
+    public void FlownIntoABuildingOrTheSeaWall_TheCraftStaysSound_AndThePlayerGetsOut(bool plane, bool seaWall)
     {
         var lot = GamePlayScene.Plan.Buildings.OrderByDescending(b => b.Height).First();
-        var wall = new Vector3((lot.Footprint.MinX + lot.Footprint.MaxX) * 0.5f, CityLayout.GroundY + lot.Height * 0.5f, lot.Footprint.MinZ);
+        var wall = seaWall
+            ? new Vector3(CityLayout.Runway.Center.X, 1.2f, CityLayout.Land.MinZ)
+            : new Vector3((lot.Footprint.MinX + lot.Footprint.MaxX) * 0.5f, CityLayout.GroundY + lot.Height * 0.5f, lot.Footprint.MinZ);
+        // Deeper than a metre into the solid land or the building counts as passing through it.
+        bool Inside(Vector3 q) => seaWall
+            ? q.Z > CityLayout.Land.MinZ + 1f && q.Y < CityLayout.GroundY - 1.5f
+            : q.X > lot.Footprint.MinX + 1f && q.X < lot.Footprint.MaxX - 1f && q.Z > lot.Footprint.MinZ + 1f && q.Z < lot.Footprint.MaxZ - 1f
+              && q.Y < CityLayout.GroundY + lot.Height - 1f;
         Vehicle craft = plane
             ? Board<AeroPlane>(new Vector3(CityLayout.Runway.Center.X - 6f, CityLayout.GroundY, CityLayout.Runway.MinZ + 25f))
             : Board<Helicopter>(GamePlayScene.Plan.Helipad + new Vector3(-6f, 0f, 0f));
@@ -138,12 +147,19 @@ public class AirfieldTrialTests : IDisposable
         rb.position = wall - new Vector3(0f, 0f, 60f);
         rb.rotation = Quaternion.Identity;
         rb.velocity = new Vector3(0f, 0f, plane ? 90f : 40f);
+        // The helicopter holds itself up low over the water (the sea has no floor to land on).
+        if (craft is Helicopter h) h.helicopterController.EngineForce = 11f;
         sticks.Move(0f, 1f);
-        t.Seconds(7f);
+        bool through = false;
+        for (int i = 0; i < 7 * 60; i++)
+        {
+            t.Step();
+            through |= Inside(craft.transform.position);
+        }
         var p = craft.transform.position;
         output.WriteLine($"after the crash: at ({p.X:F1}, {p.Y:F1}, {p.Z:F1}), wall at z {wall.Z:F1}, {rb.velocity.Length():F1} m/s");
         Assert.True(float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z));
-        Assert.True(p.Z < lot.Footprint.MaxZ, "it does not pass through the building");
+        Assert.False(through, "it does not pass through the wall");
         var player = gc.vehicleInteraction;
         if (player.riderState == RiderState.Seated)
         {
