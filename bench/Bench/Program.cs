@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies|pedestrians] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies|pedestrians|steady] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -19,7 +19,7 @@ public static class Program
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var f)) frames = f;
             else scenarios.Add(args[i]);
         }
-        if (scenarios.Count == 0) scenarios.AddRange(new[] { "updates", "behaviours", "gameplay" });
+        if (scenarios.Count == 0) scenarios.AddRange(new[] { "updates", "behaviours", "gameplay", "steady" });
         foreach (var s in scenarios)
         {
             switch (s)
@@ -38,8 +38,9 @@ public static class Program
                 case "buoyancy": BuoyancyBench.Run(frames); break;
                 case "zombies": ZombieBench.Run(frames); break;
                 case "pedestrians": PedestrianBench.Run(frames); break;
+                case "steady": SteadyAllocBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies, pedestrians)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies, pedestrians, steady)");
                     return 2;
             }
         }

@@ -181,4 +181,44 @@ public class RoutineTests
         Assert.Equal(4, r.Calls);
         Assert.Single(t.Lines(LogLevel.Error));
     }
+
+    private sealed class Watcher : Behaviour
+    {
+        public int Looks;
+        protected internal override void Start() => Invoke(nameof(Look), 0f);
+        private void Look() { Looks++; Invoke(nameof(Look), 0f); }
+    }
+
+    [Fact]
+    public void Invoke_RescheduledEveryFrame_RunsOncePerFrame_AndAllocatesNothing()
+    {
+        using var t = new TestHost();
+        var w = new GameObject("w").AddComponent<Watcher>();
+        t.Frames(10);
+        int looks = w.Looks;
+        t.Frames(5);
+        Assert.Equal(looks + 5, w.Looks);
+        Assert.Equal(0, Allocations.OnThisThread(() => t.Frames(20)));
+    }
+
+    [Fact]
+    public void Invoke_AfterOthersFinishedOrWereCancelled_CallsOnlyItsOwnTarget()
+    {
+        using var t = new TestHost();
+        var a = new GameObject("a").AddComponent<Runner>();
+        var b = new GameObject("b").AddComponent<Runner>();
+        a.Invoke(nameof(Runner.Ping), 0f);
+        t.Step();
+        b.Invoke(nameof(Runner.Ping), 0f);
+        a.Invoke(nameof(Runner.Ping), 5f);
+        a.CancelInvoke();
+        t.Step();
+        Assert.Equal((1, 1), (a.Calls, b.Calls));
+        EngineObject.Destroy(b.gameObject);
+        t.Step();
+        a.Invoke(nameof(Runner.Ping), 0f);
+        t.Seconds(6f);
+        Assert.Equal((2, 1), (a.Calls, b.Calls));
+        Assert.False(a.IsInvoking());
+    }
 }
