@@ -6,7 +6,7 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies|pedestrians] [--frames N]
 /// </summary>
 public static class Program
 {
@@ -37,8 +37,9 @@ public static class Program
                 case "firing": FiringBench.Run(frames); break;
                 case "buoyancy": BuoyancyBench.Run(frames); break;
                 case "zombies": ZombieBench.Run(frames); break;
+                case "pedestrians": PedestrianBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies, pedestrians)");
                     return 2;
             }
         }
@@ -78,7 +79,10 @@ public static class Program
         var sw = Stopwatch.StartNew();
         host.LoadSceneNow(Content.GameContent.GamePlay);
         Console.WriteLine(FormattableString.Invariant($"gameplay scene built in {sw.Elapsed.TotalMilliseconds:F0} ms"));
-        Measure("GamePlay (Simple mode, headless)", host, frames, 0);
+        // Steady state: the streets filled with traffic first, so spawning is not what gets measured.
+        var traffic = EngineObject.FindObjectsOfType<Packages.Traffic.TrafficSystem>();
+        for (int i = 0; i < 60 * 60 && traffic.Length > 0 && traffic[0].activeCars.Count < traffic[0].maxCars; i++) host.Step(1f / 60f);
+        Measure("GamePlay (Simple mode, headless, traffic full)", host, frames, 0);
     }
 
     /// <summary>Steps <paramref name="frames"/> frames twice (allocation, then time) and prints the figures; returns the mean and p95 in ms.</summary>

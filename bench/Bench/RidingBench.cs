@@ -37,14 +37,14 @@ public static class RidingBench
         driver.Moving = true;
         for (int i = 0; i < 1500; i++) host.Step(Step); // up to speed, and the traffic out on the streets
 
-        var moving = Frames(host, frames);
+        var moving = StepFrames.Measure(host, frames);
         float speed = train.CurrentSpeed;
         var motors = Motors(herd, frames);
         // The yardstick: the same scene with the motors off and the train parked.
         driver.Moving = false;
         train.SetSpeed(0f);
         foreach (var a in herd) a.Motor.enabled = false;
-        var still = Frames(host, frames);
+        var still = StepFrames.Measure(host, frames);
 
         Console.WriteLine(FormattableString.Invariant(
             $"Riding: {Animals} motors, one physics step: mean {motors.mean * 1000:F1} µs ({motors.mean * 1000 / Animals:F1} µs each), p95 {motors.p95 * 1000:F1} µs, {motors.bytes:F1} bytes allocated/step"));
@@ -74,25 +74,6 @@ public static class RidingBench
         host.Step(Step);
         foreach (var a in herd) a.activeControl = true;
         return herd;
-    }
-
-    private static (double mean, double p95, double bytes) Frames(EngineHost host, int frames)
-    {
-        for (int i = 0; i < 60; i++) host.Step(Step);
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) host.Step(Step);
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)frames;
-        GC.Collect();
-        var times = new double[frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step(Step);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return (times.Average(), times[(int)(frames * 0.95)], bytes);
     }
 
     /// <summary>The 20 motors stepped alone, as the physics step steps them.</summary>

@@ -31,12 +31,12 @@ public static class ZombieBench
         while (pool.zombies.Count(z => z.activeSelf) < pool.zombies.Count && warm++ < 3000) host.Step(Step);
         for (int i = 0; i < 300; i++) host.Step(Step); // every zombie on its way
 
-        var busy = Frames(host, frames);
+        var busy = StepFrames.Measure(host, frames);
         int active = pool.zombies.Count(z => z.activeSelf);
         int chasing = pool.zombies.Count(z => z.activeSelf && !z.GetComponent<Zombie>().isWanding);
         manager.enabled = false;
         foreach (var z in pool.zombies) z.SetActive(false);
-        var still = Frames(host, frames);
+        var still = StepFrames.Measure(host, frames);
 
         Console.WriteLine(FormattableString.Invariant(
             $"Zombies: {active} active ({chasing} chasing), frames of one physics step: mean {busy.mean:F3} ms, p95 {busy.p95:F3} ms, {busy.bytes:F1} bytes/frame"));
@@ -45,22 +45,4 @@ public static class ZombieBench
         if (Time.timeScale != 1f) Console.WriteLine(FormattableString.Invariant($"  time scale {Time.timeScale}: the figures are void"));
     }
 
-    private static (double mean, double p95, double bytes) Frames(EngineHost host, int frames)
-    {
-        for (int i = 0; i < 60; i++) host.Step(Step);
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) host.Step(Step);
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - bytes0) / (double)frames;
-        GC.Collect();
-        var times = new double[frames];
-        var sw = new Stopwatch();
-        for (int i = 0; i < frames; i++)
-        {
-            sw.Restart();
-            host.Step(Step);
-            times[i] = sw.Elapsed.TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return (times.Average(), times[(int)(frames * 0.95)], bytes);
-    }
 }

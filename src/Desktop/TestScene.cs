@@ -11,7 +11,8 @@ namespace Desktop;
 /// Stand-in scenes of primitives, registered when the game's content registers none: "Test" shows every kind of
 /// drawing (static city blocks, spinning boxes, water, roads, particles, lines, trails, emission, point lights);
 /// "Boxes" is 2,000 moving boxes and "StaticCity" 15,000 static ones, for measuring the renderer; "Harbour" is
-/// the gameplay scene with the player on the pier beside the boat.
+/// the gameplay scene with the player on the pier beside the boat; "Airfield" and "Helipad" put the player beside
+/// the aeroplane and the helicopter.
 /// </summary>
 public static class TestScene
 {
@@ -22,7 +23,7 @@ public static class TestScene
     };
 
     /// <summary>The stand-in scenes, in build-list order.</summary>
-    public static readonly string[] Names = { "Test", "Boxes", "StaticCity", "People", "Harbour" };
+    public static readonly string[] Names = { "Test", "Boxes", "StaticCity", "People", "Harbour", "Airfield", "Helipad" };
 
     /// <summary>Adds the stand-in scenes to <paramref name="host"/>'s build list.</summary>
     public static void Register(EngineHost host)
@@ -32,6 +33,8 @@ public static class TestScene
         host.RegisterScene("StaticCity", () => BuildBoxes(15000, true));
         host.RegisterScene("People", BuildPeople);
         host.RegisterScene("Harbour", HarbourStart.Build);
+        host.RegisterScene("Airfield", AirfieldStart.BuildRunway);
+        host.RegisterScene("Helipad", AirfieldStart.BuildHelipad);
     }
 
     private static void BuildTest()

@@ -27,7 +27,10 @@ public class StaticStateTests
         "Content.Scenes.WantedHud.star", "Content.Combat.EffectParts.puff", "Content.Audio.SynthClips.menuLoop",
         "Content.Scenes.ZombieSetup.moves", "Content.Scenes.ZombieSetup.paints",
         "Content.Audio.SynthClips.click", "Services.Ads.AdCreatives.house",
+        "Content.Scenes.Animals.bark", "Content.Scenes.Animals.moves", "Content.Scenes.StreetLife.deathCry",
+        "Content.Scenes.PedestrianLooks.walking", "Content.Scenes.PedestrianLooks.lying", "Content.Scenes.PedestrianLooks.fighting",
         "Content.City.CityBuilder.navigation", // the city's navigation mesh, built once per plan
+        "Services.Device.NetworkWatch.state", // the machine's network state, watched once per process
     };
 
     private static IEnumerable<FieldInfo> MutableStatics()

@@ -55,4 +55,53 @@ public class ControlPromptsTests
             }
         }
     }
+    /// <summary>Every control shown in a view, with the HUD's menu button that stays on screen in all of them.</summary>
+    private static List<RectTransform> Controls(params GameObject[] panels)
+    {
+        var found = new List<RectTransform>();
+        foreach (var panel in panels)
+            foreach (var rt in panel.GetComponentsInChildren<RectTransform>())
+                if (rt.gameObject.activeInHierarchy && rt.IsLaidOut && (rt.GetComponent<Button>() || rt.GetComponent<OnScreenControl>()))
+                    found.Add(rt);
+        return found;
+    }
+
+    [Fact]
+    public void NoShownPrompt_SitsOnAnotherControl_OnFootOrInAVehicle()
+    {
+        using var city = new CityAtFrameRate(1f / 60f);
+        var prompts = new InputPrompts();
+        city.Host.Input.Prompts = prompts;
+        var gc = city.Controller;
+        gc.enterBtn.SetActive(true);
+        var views = new (string name, GameObject[] panels)[]
+        {
+            ("on foot", new[] { gc.HUD, gc.characterUI }),
+            ("car", new[] { gc.HUD, gc.rcc_Canvas }),
+            ("tank", new[] { gc.HUD, gc.rcc_Canvas, gc.tankUiBtns }),
+            ("bike", new[] { gc.HUD, gc.bikeUI }),
+        };
+        foreach (var (name, panels) in views)
+        {
+            var shown = new List<GameObject>();
+            foreach (var v in new[] { gc.characterUI, gc.rcc_Canvas, gc.tankUiBtns, gc.bikeUI })
+                if (v.activeSelf) { shown.Add(v); v.SetActive(false); }
+            foreach (var panel in panels) panel.SetActive(true);
+            prompts.Observe(city.Devices);
+            city.Frame();
+            city.Frame();
+            var controls = Controls(panels);
+            foreach (var panel in panels)
+                foreach (var prompt in panel.GetComponentsInChildren<InputPrompt>())
+                {
+                    if (prompt.shownText.Length == 0 || !prompt.pill.rectTransform.IsLaidOut) continue;
+                    var pill = prompt.pill.rectTransform.ScreenRect;
+                    foreach (var other in controls)
+                        if (other.gameObject != prompt.gameObject)
+                            Assert.False(pill.Overlaps(other.ScreenRect), $"{name}: the '{prompt.shownText}' prompt of {prompt.name} sits on {other.name}");
+                }
+            foreach (var panel in panels) if (panel != gc.HUD) panel.SetActive(false);
+            foreach (var v in shown) v.SetActive(true);
+        }
+    }
 }

@@ -17,12 +17,12 @@ public static class AirViews
             var c = gc.heliCamera;
             c.PositionFollowForce = 5f;
             c.RotationFollowForce = 5f;
-            c.Distance = 6f;
-            c.Height = 2f;
-            c.Angle = 15f;
-            // Close behind the rotor: a wide view shows the ground ahead.
+            // Farther back and higher than the component's own 6 and 2: our helicopter is 6 m long with a 9 m rotor.
+            c.Distance = 13f;
+            c.Height = 4.5f;
+            c.Angle = 12f;
             var cam = c.GetComponent<Camera>();
-            if (cam) cam.fieldOfView = 70f;
+            if (cam) cam.fieldOfView = 65f;
             Ears(c.gameObject);
         }
         Ears(gc.aeroPlaneCamera);
@@ -46,7 +46,7 @@ public static class AirViews
         var root = canvas.GetComponent<RectTransform>();
         UIBuilder.Text(root, "MoveLabel", moveLabel, Placement.At(Anchors.BottomLeft, new Vector2(80f, 390f), new Vector2(300f, 40f)), 26f);
         UIBuilder.Text(root, "LookLabel", lookLabel, Placement.At(Anchors.BottomRight, new Vector2(-80f, 350f), new Vector2(260f, 40f)), 26f);
-        var figures = UIBuilder.Text(root, "FlightFigures", "", Placement.At(Anchors.TopCenter, new Vector2(0f, -150f), new Vector2(900f, 44f)), 30f, null, TextAnchor.MiddleCenter, true);
+        var figures = UIBuilder.Text(root, "FlightFigures", "", Placement.At(Anchors.TopCenter, new Vector2(0f, -50f), new Vector2(900f, 44f)), 30f, null, TextAnchor.MiddleCenter, true);
         canvas.AddComponent<Game.Vehicles.FlightReadout>().label = figures;
     }
 }

@@ -49,6 +49,7 @@ public static class GamePlayScene
         GameplayPanels.Build(Engine.UI.UIBuilder.Canvas("GameplayPanels", 50), gc);
         CharacterOutfit.Dress(player.GetComponent<Engine.Animation.Animator>());
         Combat.CombatScene.Build(gc, player, controls);
+        StreetLife.Build(gc, Plan);
         controls.Cheat.onClick.AddPersistentListener(gc.OnCheatBtnClick);
     }
 

@@ -15,7 +15,7 @@ namespace Content.Vehicles;
 internal static class AirBuilder
 {
     /// <summary>The plane's drag and angular drag at rest; the model raises both with speed.</summary>
-    public const float PlaneDrag = 0.2f, PlaneAngularDrag = 0.15f;
+    public const float PlaneDrag = 0.2f, PlaneAngularDrag = 0.3f;
 
     /// <summary>The helicopter's drags: nothing else limits its speed or the spin its yaw torques build.</summary>
     public const float HeliDrag = 0.25f, HeliAngularDrag = 1.2f;
@@ -61,16 +61,20 @@ internal static class AirBuilder
 
         Parts.Collider(root, new Vector3(0f, 1.6f, 0f), new Vector3(1.3f, 1.4f, 9f));
         Parts.Collider(root, new Vector3(0f, 1.3f, 0.6f), new Vector3(11f, 0.2f, 1.8f));
+        // A keel between the gear, its bottom under the wheels' suspension tops: after a hard landing the body rests
+        // on it with the wheels' rays still starting above the ground, so they lift the plane back onto its wheels.
+        Parts.Collider(root, new Vector3(0f, 0.65f, 1.25f), new Vector3(0.6f, 0.4f, 4.4f));
         var rb = Rig.Body(root, AeroPlaneMass);
         rb.drag = PlaneDrag;
         rb.angularDrag = PlaneAngularDrag;
+        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
 
         var plane = root.AddComponent<AeroPlane>();
         plane.pitchWing = elevator;
         plane.yawWing = rudder;
         plane.wheelColliders = wheels;
         plane.frontWheelCollider = nose;
-        plane.groundSpeed = 2f;
+        plane.groundSpeed = 1f;
         plane.groundSteerAngle = 25f;
         // The chase view: behind and above, looking a little down along the nose.
         plane.cameraParent = Parts.Point(t, "CameraMount", new Vector3(0f, 4.2f, -15f), new Vector3(8f, 0f, 0f));
@@ -119,6 +123,8 @@ internal static class AirBuilder
         var rb = Rig.Body(root, 1800f);
         rb.drag = HeliDrag;
         rb.angularDrag = HeliAngularDrag;
+        // Fast enough to pass through a wall in a step.
+        rb.collisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
 
         var controller = root.AddComponent<HelicopterController>();
         controller.HelicopterModel = rb;

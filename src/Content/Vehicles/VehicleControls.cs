@@ -65,7 +65,8 @@ internal static class VehicleControls
 
     private static void Exit(Canvas panel, GameController gc)
     {
-        var exit = UIBuilder.Button(panel, "Exit", "EXIT", Placement.At(Anchors.TopLeft, new Vector2(40f, -140f), new Vector2(220f, 90f)), new Color(0.7f, 0.15f, 0.12f), 36f);
+        // Under the menu button with room for its key prompt, where the cheat button sits on foot.
+        var exit = UIBuilder.Button(panel, "Exit", "EXIT", Placement.At(Anchors.TopLeft, new Vector2(40f, -150f), new Vector2(220f, 90f)), new Color(0.7f, 0.15f, 0.12f), 36f);
         exit.onClick.AddPersistentListener(gc.OnExitBtnClick);
         UIBuilder.KeyPrompt(exit, KeyCode.R);
     }

@@ -59,6 +59,7 @@ public static class GameStatics
         CharacterCustomization.Instance = null;
         PoliceSystem.Instance = null;
         PoliceCar.debugExitKey = false;
+        PedestrianSystem.isKilledByPolice = false;
     }
 
     private static void Progress()

@@ -70,7 +70,12 @@ public partial class TrafficCar
         float reach = 4f + speedNow * 1.6f;
         float nearest = Nearest(from, dir, reach);
         nearest = MathF.Min(nearest, Nearest(from - side, dir, reach));
-        return MathF.Min(nearest, Nearest(from + side, dir, reach));
+        nearest = MathF.Min(nearest, Nearest(from + side, dir, reach));
+        // Walkers are triggers, so the rays miss them: the ones on a crossing are asked for directly. Inside a
+        // junction only the ones right ahead count, so a stop there is short (walkers hurry across when a car comes).
+        var walkers = system ? system.pedestrians : null;
+        if (!walkers) return nearest;
+        return MathF.Min(nearest, walkers.NearestOnCrossing(from, dir, inJunction ? MathF.Min(reach, 6f) : reach, sensorRadius + 0.8f));
     }
 
     private float Nearest(Vector3 from, Vector3 dir, float reach)

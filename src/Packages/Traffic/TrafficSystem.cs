@@ -34,6 +34,9 @@ public partial class TrafficSystem : Behaviour
     /// <summary>The streets (set by the scene's code).</summary>
     [NonSerialized] public TrafficNetwork network;
 
+    /// <summary>The walkers the cars brake for on crossings (may be empty).</summary>
+    [NonSerialized] public PedestrianSystem pedestrians;
+
     private readonly List<TrafficCar> active = new();
     private readonly List<TrafficCar> pool = new();
     private readonly Dictionary<int, TrafficCar> holders = new();

@@ -56,6 +56,7 @@ public sealed class DeviceServices : EngineSystem
         get
         {
             if (ReachabilityOverride.HasValue) return ReachabilityOverride.Value;
+            if (NetworkWatch.TryGet(out bool available)) return available ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
             double now = Time.realtimeSinceStartupAsDouble;
             if (now - lastReadAt < ReachabilityRefreshSeconds) return lastReading;
             lastReadAt = now;

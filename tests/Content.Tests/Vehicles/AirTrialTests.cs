@@ -64,18 +64,18 @@ public class AirTrialTests
         t.Seconds(4f);
         output.WriteLine($"banked right: heading {plane.transform.eulerAngles.Y:F0}, x {plane.transform.position.X:F0}");
         Assert.InRange(plane.transform.position.X, 10f, 1000f);
-        // Throttle back and air brakes held: it sinks, lands on its wheels and stops.
+        // Throttle back and air brakes held: it sinks and lands on its wheels; let go, it rolls to a stop.
         sticks.Move(0f, -1f);
-        float lowest = float.MaxValue;
-        int frames = t.Until(() =>
-        {
-            lowest = MathF.Min(lowest, plane.transform.position.Y);
-            return plane.transform.position.Y < 1f && rb.velocity.Length() < 0.5f;
-        }, 90 * 60);
+        t.Until(() => plane.transform.position.Y < 1f, 90 * 60);
+        sticks.Move(0f, 0f);
+        int frames = t.Until(() => rb.velocity.Length() < 0.5f, 60 * 60);
+        t.Seconds(3f);
+        Assert.InRange(rb.velocity.Length(), 0f, 0.5f);
         var e = plane.transform.eulerAngles;
         output.WriteLine($"stopped after {frames / 60f:F1} s at height {plane.transform.position.Y:F2}, pitch {Mathf.DeltaAngle(0f, e.X):F1}, roll {Mathf.DeltaAngle(0f, e.Z):F1}");
         Assert.True(float.IsFinite(plane.transform.position.Y));
-        Assert.InRange(Mathf.DeltaAngle(0f, e.Z), -20f, 20f);
+        Assert.InRange(Mathf.DeltaAngle(0f, e.Z), -5f, 5f);
+        Assert.InRange(Mathf.DeltaAngle(0f, e.X), -5f, 5f); // on its wheels, not its tail or belly
     }
 
     [Fact]

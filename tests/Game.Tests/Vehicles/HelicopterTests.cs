@@ -249,4 +249,20 @@ public class HelicopterTests : IDisposable
         Assert.Equal(cam.Angle, angle, 1);
         Assert.True(forward.Y < toTarget.Y);
     }
+
+    [Fact]
+    public void AHelicopterWithoutItsBody_WarnsOnce_AndStaysParked()
+    {
+        var h = Heli();
+        h.helicopterController.HelicopterModel = null;
+        var start = h.transform.position;
+        t.Seconds(0.5f);
+        r.Ride(h);
+        r.TestSticks.Look(0f, 1f);
+        r.TestSticks.Move(0f, 1f);
+        t.Seconds(3f);
+        Assert.True(h.helicopterController.IsParked);
+        Assert.InRange(Vector3.Distance(start, h.transform.position), 0f, 0.5f);
+        Assert.Single(t.Lines(LogLevel.Warning), l => l.Contains("helicopter") && l.Contains("stays parked"));
+    }
 }
