@@ -83,6 +83,13 @@ public static unsafe class FrameBench
                 $"frame {w}x{h}: game {g:F2} ms ({1000 / g:F0} fps), raw {r:F2} ms ({1000 / r:F0} fps), game / raw {g / r:F2}; {capture.Draws.Count} draw calls, {game.Renderer.Triangles} triangles, {game.Renderer.FrameTextureCount} textures{(capture.EffectCalls > 0 ? $", {capture.EffectCalls} effect batches not replayed" : "")}"));
         }
         Console.WriteLine(FormattableString.Invariant($"steady state: {(double)bytes / Math.Max(1, gameFrames):F1} bytes allocated per GamePlay frame (logic, physics and drawing), of which the drawing {(double)drawingBytes / Math.Max(1, gameFrames):F1}"));
+        // The same load again in this process: what is left once the code is compiled and the city's mesh is built.
+        clock.Restart();
+        host.LoadSceneNow(GameContent.GamePlay);
+        built = clock.Elapsed.TotalMilliseconds;
+        game.Frame();
+        first = clock.Elapsed.TotalMilliseconds;
+        Console.WriteLine(FormattableString.Invariant($"second GamePlay load in this process: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms)"));
         raw.Dispose();
         return 0;
     }

@@ -80,11 +80,14 @@ public class ControlPromptsTests
             ("car", new[] { gc.HUD, gc.rcc_Canvas }),
             ("tank", new[] { gc.HUD, gc.rcc_Canvas, gc.tankUiBtns }),
             ("bike", new[] { gc.HUD, gc.bikeUI }),
+            ("animal", new[] { gc.HUD, gc.animalUI }),
+            ("train", new[] { gc.HUD, gc.trainUI }),
+            ("boat", new[] { gc.HUD, gc.boatUI }),
         };
         foreach (var (name, panels) in views)
         {
             var shown = new List<GameObject>();
-            foreach (var v in new[] { gc.characterUI, gc.rcc_Canvas, gc.tankUiBtns, gc.bikeUI })
+            foreach (var v in new[] { gc.characterUI, gc.rcc_Canvas, gc.tankUiBtns, gc.bikeUI, gc.animalUI, gc.trainUI, gc.boatUI })
                 if (v.activeSelf) { shown.Add(v); v.SetActive(false); }
             foreach (var panel in panels) panel.SetActive(true);
             prompts.Observe(city.Devices);
@@ -102,6 +105,30 @@ public class ControlPromptsTests
                 }
             foreach (var panel in panels) if (panel != gc.HUD) panel.SetActive(false);
             foreach (var v in shown) v.SetActive(true);
+        }
+    }
+    // The bottom banner's height in reference units (the window is 1080 units tall).
+    private const float BannerStrip = 180f;
+
+    [Fact]
+    public void EveryPlayControl_SitsAboveTheBottomBanner_OnFootAndInEachRide()
+    {
+        using var city = new CityAtFrameRate(1f / 60f);
+        var gc = city.Controller;
+        var views = new (string name, GameObject panel)[]
+        {
+            ("on foot", gc.characterUI), ("car", gc.rcc_Canvas), ("tank", gc.tankUiBtns), ("bike", gc.bikeUI),
+            ("animal", gc.animalUI), ("train", gc.trainUI), ("boat", gc.boatUI),
+        };
+        foreach (var (name, panel) in views)
+        {
+            bool was = panel.activeSelf;
+            panel.SetActive(true);
+            city.Frame();
+            foreach (var control in Controls(panel))
+                Assert.True(control.ReferenceRect.y >= BannerStrip - 0.5f,
+                    $"{name}: {control.name} starts {control.ReferenceRect.y:0} units up, under the banner's {BannerStrip:0}");
+            panel.SetActive(was);
         }
     }
 }

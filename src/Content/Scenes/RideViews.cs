@@ -44,9 +44,10 @@ public static class RideViews
         Button(gc.trainUI, "Horn", "HORN", "Roll", new Vector2(-400f, 300f));
     }
 
+    // Raised with the sticks, clear of the bottom banner.
     private static void Button(GameObject canvas, string name, string label, string buttonName, Vector2 offset)
     {
         if (!canvas) return;
-        UIBuilder.VirtualButton(canvas.GetComponent<RectTransform>(), name, label, Placement.At(Anchors.BottomRight, offset, new Vector2(180f, 180f)), buttonName);
+        UIBuilder.VirtualButton(canvas.GetComponent<RectTransform>(), name, label, Placement.At(Anchors.BottomRight, offset + new Vector2(0f, UiKit.ControlsLift), new Vector2(180f, 180f)), buttonName);
     }
 }

@@ -14,15 +14,15 @@ public static class VehicleViews
         gc.heliCamera = ViewCamera("HelicopterCamera").AddComponent<FollowTargetCamera>();
         gc.HeliUI = Controls(gc, "HelicopterUI", withFire: true);
         gc.animalCamera = ViewCamera("AnimalCamera").AddComponent<AnimalCamera>();
-        gc.animalUI = Controls(gc, "AnimalUI");
+        gc.animalUI = Controls(gc, "AnimalUI", lift: UiKit.ControlsLift);
         gc.trainCamera = ViewCamera("TrainCamera").AddComponent<AnimalCamera>();
-        gc.trainUI = Controls(gc, "TrainUI");
+        gc.trainUI = Controls(gc, "TrainUI", lift: UiKit.ControlsLift);
         gc.aeroPlaneCamera = ViewCamera("AeroPlaneCamera");
         gc.aeroPlaneUI = Controls(gc, "AeroPlaneUI");
         gc.boatCamera = ViewCamera("BoatCamera");
         // The boat's own chase camera steers this one while it is shown.
         gc.boatCamera.AddComponent<Packages.Cameras.CameraBrain>();
-        gc.boatUI = Controls(gc, "BoatUI");
+        gc.boatUI = Controls(gc, "BoatUI", lift: UiKit.ControlsLift);
         RideViews.Fit(gc);
         AirViews.Fit(gc);
     }
@@ -37,12 +37,13 @@ public static class VehicleViews
         return go;
     }
 
-    private static GameObject Controls(GameController gc, string name, bool withFire = false)
+    // A lifted canvas keeps its sticks clear of the bottom banner.
+    private static GameObject Controls(GameController gc, string name, bool withFire = false, float lift = 0f)
     {
         var canvas = UIBuilder.Canvas(name, 10);
         var root = canvas.GetComponent<RectTransform>();
-        UIBuilder.Stick(root, "MoveStick", Placement.At(Anchors.BottomLeft, new Vector2(80, 80), new Vector2(300, 300)));
-        UIBuilder.Stick(root, "LookStick", Placement.At(Anchors.BottomRight, new Vector2(-80, 80), new Vector2(260, 260)), "Horizontal1", "Vertical1");
+        UIBuilder.Stick(root, "MoveStick", Placement.At(Anchors.BottomLeft, new Vector2(80, 80 + lift), new Vector2(300, 300)));
+        UIBuilder.Stick(root, "LookStick", Placement.At(Anchors.BottomRight, new Vector2(-80, 80 + lift), new Vector2(260, 260)), "Horizontal1", "Vertical1");
         var exit = UIBuilder.Button(root, "ExitButton", "EXIT", Placement.At(Anchors.TopRight, new Vector2(-40, -40), new Vector2(220, 90)));
         exit.onClick.AddPersistentListener(gc.OnExitBtnClick);
         UIBuilder.KeyPrompt(exit, KeyCode.R);

@@ -16,7 +16,8 @@ namespace Desktop.Rendering;
 internal sealed unsafe partial class SceneRenderer
 {
     private readonly List<RlTexture> frameTextures = new();
-    private InstanceData[] instanceStaging = new InstanceData[256];
+    // Room for a busy street from the start, so the buffer does not grow (and leave garbage) in play.
+    private InstanceData[] instanceStaging = new InstanceData[4096];
     private GpuMesh probe;
 
     /// <summary>Textures sampled by the last frame (for the yardstick).</summary>
