@@ -15,7 +15,7 @@ namespace Content.Vehicles;
 internal static class AirBuilder
 {
     /// <summary>The plane's drag and angular drag at rest; the model raises both with speed.</summary>
-    public const float PlaneDrag = 0.2f, PlaneAngularDrag = 0.3f;
+    public const float PlaneDrag = 0.15f, PlaneAngularDrag = 0.3f;
 
     /// <summary>The helicopter's drags: nothing else limits its speed or the spin its yaw torques build.</summary>
     public const float HeliDrag = 0.25f, HeliAngularDrag = 1.2f;

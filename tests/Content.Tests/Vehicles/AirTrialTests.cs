@@ -60,7 +60,7 @@ public class AirTrialTests
         var p = plane.transform.position;
         output.WriteLine($"after 10 s: height {p.Y:F1} m, {p.Z:F0} m down the field, {rb.velocity.Length():F1} m/s, throttle {plane.Throttle:F2}");
         Assert.InRange(p.Y, 30f, 200f);
-        Assert.InRange(rb.velocity.Length(), 50f, 120f);
+        Assert.InRange(rb.velocity.Length(), 50f, 150f);
         t.Seconds(4f);
         output.WriteLine($"banked right: heading {plane.transform.eulerAngles.Y:F0}, x {plane.transform.position.X:F0}");
         Assert.InRange(plane.transform.position.X, 10f, 1000f);

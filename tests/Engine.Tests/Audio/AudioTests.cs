@@ -277,9 +277,10 @@ public class AudioTests
         var buffer = new float[2048];
         var system = t.Host.GetSystem<AudioSystem>();
         system.Mix(buffer, Rate);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) system.Mix(buffer, Rate);
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.OnThisThread(() =>
+        {
+            for (int i = 0; i < 50; i++) system.Mix(buffer, Rate);
+        }));
     }
 
     [Fact]
