@@ -22,6 +22,7 @@ internal sealed partial class GameWindow
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private readonly FrameStats total = new(), recent = new();
     private readonly RaylibDeviceState devices = new();
+    private readonly PacedMouse paced;
     private readonly InputPrompts prompts = new();
     private SceneRenderer renderer;
     private Ui.UiDrawer ui;
@@ -37,6 +38,7 @@ internal sealed partial class GameWindow
     {
         this.host = host;
         this.options = options;
+        paced = new PacedMouse(devices);
         host.Logged += (level, _) => { if (level == LogLevel.Error) errorsLogged++; };
     }
 
@@ -52,7 +54,7 @@ internal sealed partial class GameWindow
             sound.Source = host.GetSystem<Engine.Audio.AudioSystem>().Mix;
             host.Render = DrawFrame;
             host.Input.Prompts = prompts;
-            InputBindings.Apply(devices, host.Input.Device);
+            InputBindings.Apply(paced, host.Input.Device);
             WatchSceneStarts();
             ShowLoading();
             host.LoadSceneNow(firstScene);
@@ -136,10 +138,11 @@ internal sealed partial class GameWindow
         var widgets = host.FindSystem<UISystem>();
         bool pointerOnUi = widgets != null && (widgets.IsPointerOverUI || widgets.HasPointerCapture);
         devices.BeginFrame();
-        prompts.Observe(devices);
+        paced.NextFrame();
+        prompts.Observe(paced);
         ToggleFullscreenOnF11();
-        InputBindings.Apply(devices, host.Input.Device, pointerOnUi);
-        ads.RouteClick(host, host.Input.Device, Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left));
+        InputBindings.Apply(paced, host.Input.Device, pointerOnUi);
+        ads.RouteClick(host, host.Input.Device, paced.WasMouseClicked(MouseButton.Left), paced.IsMouseButtonDown(MouseButton.Left));
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) widgets?.TypeCharacter(c);
     }
 

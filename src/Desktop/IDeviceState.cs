@@ -9,6 +9,8 @@ public interface IDeviceState
     /// <summary>True when the key went down since the last frame, even if it is already up again (a quick tap).</summary>
     bool WasKeyTapped(KeyboardKey key);
     bool IsMouseButtonDown(MouseButton button);
+    /// <summary>True when the button went down since the last frame, even if it is already up again (a quick click).</summary>
+    bool WasMouseClicked(MouseButton button);
     /// <summary>Pointer in window pixels, origin at the top left (y down), as the window reports it.</summary>
     Vector2 MousePosition { get; }
     /// <summary>Pointer movement since the last frame, y down.</summary>

@@ -75,6 +75,12 @@ public class ContentLintTests
             Assert.True(p.X >= w.MinX - 0.01f && p.X <= w.MaxX + 0.01f && p.Z >= w.MinZ - 0.01f && p.Z <= w.MaxZ + 0.01f,
                 $"stopped at {p}, outside the map");
         }
+        // Below the water and under the land alike, a floor stops whatever sinks (under the quay it would drift on).
+        foreach (var below in new[] { new Vector3(0f, -8f, -450f), new Vector3(0f, -8f, 0f), new Vector3(-400f, -8f, 300f) })
+        {
+            Assert.True(Engine.Physics.Physics.Raycast(below, -Vector3.UnitY, out var floor, 20f), $"nothing under {below}");
+            Assert.InRange(floor.point.Y, -12.1f, -11.9f);
+        }
     }
 }
 

@@ -131,4 +131,15 @@ public class ControlPromptsTests
             panel.SetActive(was);
         }
     }
+    [Fact]
+    public void ThePhone_SitsWhollyOnScreen_ClearOfTheBottomBanner()
+    {
+        using var city = new CityAtFrameRate(1f / 60f);
+        var phone = city.Controller.cheatPanel;
+        phone.SetActive(true);
+        city.Frame();
+        var edge = phone.transform.Find("Edge").GetComponent<RectTransform>().ReferenceRect;
+        Assert.True(edge.y >= BannerStrip, $"the phone's bottom edge is {edge.y:0} units up, under the banner's {BannerStrip:0}");
+        Assert.True(edge.yMax <= 1080f, $"the phone's top edge is at {edge.yMax:0} units, off the 1080 of the screen");
+    }
 }

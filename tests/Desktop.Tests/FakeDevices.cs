@@ -9,6 +9,8 @@ internal sealed class FakeDevices : IDeviceState
     /// <summary>Keys pressed and released again since the last frame.</summary>
     public readonly HashSet<KeyboardKey> Taps = new();
     public readonly HashSet<MouseButton> Mouse = new();
+    /// <summary>Mouse buttons that went down since the last frame (a quick click is up again; a press is also in <see cref="Mouse"/>).</summary>
+    public readonly HashSet<MouseButton> Clicks = new();
     public readonly Dictionary<GamepadAxis, float> Axes = new();
     public readonly HashSet<GamepadButton> PadButtons = new();
     public bool Pad;
@@ -17,6 +19,7 @@ internal sealed class FakeDevices : IDeviceState
     public bool IsKeyDown(KeyboardKey key) => Keys.Contains(key);
     public bool WasKeyTapped(KeyboardKey key) => Taps.Contains(key);
     public bool IsMouseButtonDown(MouseButton button) => Mouse.Contains(button);
+    public bool WasMouseClicked(MouseButton button) => Clicks.Contains(button);
     public Vector2 MousePosition => Pointer;
     public Vector2 MouseDelta => Delta;
     public float WheelMove => 0f;

@@ -19,7 +19,8 @@ public sealed partial class CityBuilder
         Slab(g, "Land", CityLayout.Land, Y - 6f, Y - 0.02f, paint.Grass, solid: true, tile: 6f);
         Slab(g, "Quay", new Area(CityLayout.Land.MinX, CityLayout.Land.MinZ, CityLayout.Land.MaxX, CityLayout.Land.MinZ + 14f),
             Y - 6f, Y, paint.Concrete, solid: true, tile: 3f);
-        Slab(g, "SeaFloor", CityLayout.Water, -14f, -12f, paint.Sand, solid: true, tile: 8f);
+        // The sea floor runs under the land too: whatever sinks in the harbour and drifts under the quay lands on it.
+        Slab(g, "SeaFloor", CityLayout.World, -14f, -12f, paint.Sand, solid: true, tile: 8f);
         WaterSurface.Build(g);
         walkable.Add(WalkableArea.Rectangle(new Vector3(CityLayout.Land.Center.X, Y, CityLayout.Land.Center.Y),
             new Vector2(CityLayout.Land.Width, CityLayout.Land.Depth)));

@@ -110,7 +110,8 @@ public static class GameplayPanels
         backdropButton.colors = ColorBlock.defaultColorBlock;
         backdrop.gameObject.SetActive(false);
         // The cheat panel is the phone: its dial pad spawns vehicles and its list shows the codes.
-        var (panel, card) = UiKit.Dialog(canvas, "CheatPanel", PhonePanel.Size, "", new Color(0f, 0f, 0f, 0f), new Vector2(0f, 40f));
+        // Raised so its rim clears the bottom banner and still fits under the top edge.
+        var (panel, card) = UiKit.Dialog(canvas, "CheatPanel", PhonePanel.Size, "", new Color(0f, 0f, 0f, 0f), new Vector2(0f, 76f));
         p.Phone = PhonePanel.Build(panel.gameObject, card, gc, backdrop.gameObject);
         p.CheatCloseButton = p.Phone.closeButton;
         p.CheatPanel = panel.gameObject;

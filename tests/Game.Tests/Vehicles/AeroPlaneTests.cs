@@ -245,4 +245,39 @@ public class AeroPlaneTests : IDisposable
         Assert.Single(t.Lines(LogLevel.Warning), l => l.Contains("aeroplane") && l.Contains("stays parked"));
         Assert.True(rb.velocity.Length() < 0.5f);
     }
+
+    // ---- the follow camera the plane may carry ----
+
+    [Fact]
+    public void TheFollowCamera_HoldsItsPitchUnderEighty_AndGlidesOntoItsGoalWithoutPassingIt()
+    {
+        AeroPlaneCamera cam = null;
+        Transform target = null;
+        t.Build(() =>
+        {
+            target = new GameObject("target").transform;
+            target.SetPositionAndRotation(new Vector3(10f, 5f, 0f), Quat.Euler(0f, 90f, 0f));
+            cam = new GameObject("cam").AddComponent<AeroPlaneCamera>();
+            cam.target = target;
+            cam.positionOffset = new Vector3(0f, 3f, -10f);
+            cam.rotationOffset = new Vector3(0f, 90f, 0f);
+        });
+        t.Step();
+        Assert.Equal(80f, cam.rotationOffset.Y);
+        Assert.Equal(-MathF.Sin(80f * Mathf.Deg2Rad), cam.transform.forward.Y, 3);
+        var goal = target.position + Vector3.Transform(cam.positionOffset, target.rotation);
+        float last = Vector3.Distance(cam.transform.position, goal);
+        for (int i = 0; i < 300; i++)
+        {
+            t.Step();
+            float d = Vector3.Distance(cam.transform.position, goal);
+            Assert.True(d <= last + 1e-4f, "it never overshoots and comes back");
+            last = d;
+        }
+        Assert.InRange(last, 0f, 0.01f);
+        // A frame of zero length leaves it where it is.
+        var v = Vector3.One;
+        var at = new Vector3(1f, 2f, 3f);
+        Assert.Equal(at, AeroPlaneCamera.SmoothStep(at, Vector3.Zero, ref v, 0.3f, 0f));
+    }
 }
