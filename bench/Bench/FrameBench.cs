@@ -58,7 +58,7 @@ public static unsafe class FrameBench
             $"first GamePlay frame: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms); navigation data {(nav == null ? 0 : nav.MemoryBytes) / 1e6:F1} MB"));
 
         WarmUp(host, game);
-        long bytes = 0, drawingBytes = 0;
+        long bytes = 0, drawingBytes = 0, hudBefore = game.HudBytes;
         int gameFrames = 0;
         foreach (var (w, h) in Sizes)
         {
@@ -82,7 +82,7 @@ public static unsafe class FrameBench
             Console.WriteLine(FormattableString.Invariant(
                 $"frame {w}x{h}: game {g:F2} ms ({1000 / g:F0} fps), raw {r:F2} ms ({1000 / r:F0} fps), game / raw {g / r:F2}; {capture.Draws.Count} draw calls, {game.Renderer.Triangles} triangles, {game.Renderer.FrameTextureCount} textures{(capture.EffectCalls > 0 ? $", {capture.EffectCalls} effect batches not replayed" : "")}"));
         }
-        Console.WriteLine(FormattableString.Invariant($"steady state: {(double)bytes / Math.Max(1, gameFrames):F1} bytes allocated per GamePlay frame (logic, physics and drawing), of which the drawing {(double)drawingBytes / Math.Max(1, gameFrames):F1}"));
+        Console.WriteLine(FormattableString.Invariant($"steady state: {(double)bytes / Math.Max(1, gameFrames):F1} bytes allocated per GamePlay frame (logic, physics and drawing), of which the drawing {(double)drawingBytes / Math.Max(1, gameFrames):F1} (the HUD {(double)(game.HudBytes - hudBefore) / Math.Max(1, gameFrames):F1})"));
         // The same load again in this process: what is left once the code is compiled and the city's mesh is built.
         clock.Restart();
         host.LoadSceneNow(GameContent.GamePlay);
@@ -94,13 +94,11 @@ public static unsafe class FrameBench
         return 0;
     }
 
-    // Traffic fills the streets headless (fast), then a few drawn frames settle the renderer.
+    // The scene fills (traffic, walkers) headless, which is fast, then a few drawn frames settle the renderer.
     private static void WarmUp(EngineHost host, GameFrame game)
     {
-        var traffic = EngineObject.FindObjectsOfType<TrafficSystem>();
         host.Render = null;
-        for (int i = 0; i < 3600 && (traffic.Length == 0 || traffic[0].activeCars.Count < traffic[0].maxCars); i++) host.Step(Dt);
-        for (int i = 0; i < 600; i++) host.Step(Dt);
+        SteadyAllocBench.Settle(host);
         for (int i = 0; i < 120; i++) game.Frame();
     }
 
@@ -135,8 +133,11 @@ public static unsafe class FrameBench
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 Renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                long hud = GC.GetAllocatedBytesForCurrentThread();
                 Ui.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                DrawingBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+                long after = GC.GetAllocatedBytesForCurrentThread();
+                HudBytes += after - hud;
+                DrawingBytes += after - before;
             };
             host.Render = draw;
         }
@@ -145,6 +146,9 @@ public static unsafe class FrameBench
 
         /// <summary>Managed bytes allocated by the world and HUD drawing since start.</summary>
         public long DrawingBytes;
+
+        /// <summary>Of those, the bytes the HUD drawer allocated.</summary>
+        public long HudBytes;
 
         public void Frame()
         {

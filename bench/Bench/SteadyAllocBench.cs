@@ -30,6 +30,24 @@ public static class SteadyAllocBench
         if (mode == "Zombie") // claws blunted, so the player lives through the run
             foreach (var z in Game.Core.GameController.Instance.zombieManager.zombiePool.zombies)
                 z.GetComponent<Game.World.Zombie>().hitBoxes = Array.Empty<GameObject>();
+        var (warm, objects) = Settle(host);
+        using var samples = new AllocationSamples();
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++) host.Step(Step);
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        samples.Stop();
+        Console.WriteLine(FormattableString.Invariant(
+            $"GamePlay {mode} steady state (after {warm / 60} s of play, {objects} objects): {bytes / (double)frames:F1} bytes allocated/frame over {frames} frames"));
+        foreach (var (type, n) in samples.Top(5)) Console.WriteLine($"  sampled {n}× {type}");
+    }
+
+    /// <summary>
+    /// Runs headless frames until the scene has not gained or lost an object for ten seconds (at most two minutes),
+    /// then half a minute more for one-off growth (the physics' contact tables reach their size); returns the frames
+    /// run and the objects.
+    /// </summary>
+    public static (int frames, int objects) Settle(EngineHost host)
+    {
         int warm = 0, objects = -1, still = 0;
         while (still < 600 && warm < 7200)
         {
@@ -39,15 +57,8 @@ public static class SteadyAllocBench
             still = now == objects ? still + 60 : 0;
             objects = now;
         }
-        for (int i = 0; i < 600; i++) host.Step(Step); // one-off list growth after the last spawn
-        using var samples = new AllocationSamples();
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++) host.Step(Step);
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        samples.Stop();
-        Console.WriteLine(FormattableString.Invariant(
-            $"GamePlay {mode} steady state (after {warm / 60} s of play, {objects} objects): {bytes / (double)frames:F1} bytes allocated/frame over {frames} frames"));
-        foreach (var (type, n) in samples.Top(5)) Console.WriteLine($"  sampled {n}× {type}");
+        for (int i = 0; i < 1800; i++) host.Step(Step);
+        return (warm + 1800, objects);
     }
 
     private sealed class AllocationSamples : EventListener
