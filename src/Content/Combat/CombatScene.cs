@@ -37,8 +37,9 @@ public static class CombatScene
         wheel.dashParticle = DashEffect(player.transform);
         wheel.shooterWeapons = Firearms(player, pool);
         Shoot(wheel, controls);
-        wheel.circleMenu = WheelPanel(controls.Canvas.GetComponent<RectTransform>(), wheel);
+        // The crosshair first, so the open wheel draws over it.
         wheel.crosshair = Crosshair(controls.Canvas.GetComponent<RectTransform>());
+        wheel.circleMenu = WheelPanel(controls.Canvas.GetComponent<RectTransform>(), wheel);
         controls.WeaponWheel.onClick.AddPersistentListener(wheel.OpenWheel);
         controls.Dash.onClick.AddPersistentListener(wheel.PlayDashAbility);
         controls.AimToggle.gameObject.SetActive(false);
@@ -174,7 +175,7 @@ public static class CombatScene
         return img.gameObject;
     }
 
-    /// <summary>The wheel: five slots round a centre close button; slots 2 to 4 carry an "AD" badge.</summary>
+    /// <summary>The wheel: five slots round a centre close button; slots 2 to 4 carry an "AD" badge while locked (the badge alone tells a locked slot).</summary>
     private static GameObject WheelPanel(RectTransform root, WeaponSelection wheel)
     {
         var layer = UIBuilder.Panel(root, "WeaponWheelPanel", Placement.Stretch(), new Color(0f, 0f, 0f, 0.45f), modal: true);
@@ -186,7 +187,7 @@ public static class CombatScene
         {
             float a = MathF.PI / 2f - i * 2f * MathF.PI / 5f;
             var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * 270f;
-            var slot = UiKit.Button(layer, "Slot" + i, labels[i], Placement.At(Anchors.Center, at, new Vector2(250f, 130f)), i <= 1 ? UiKit.Primary : UiKit.Quiet, 34f);
+            var slot = UiKit.Button(layer, "Slot" + i, labels[i], Placement.At(Anchors.Center, at, new Vector2(250f, 130f)), UiKit.Primary, 34f);
             slot.onClick.AddPersistentListener(wheel.SelectWeapon, i);
             if (i >= 2) badges[i] = UiKit.AdBadge(slot);
         }

@@ -25,6 +25,9 @@ public class Explosive : Behaviour
     /// <summary>Goes off on its own in the first frame after it is enabled.</summary>
     public bool explodeOnEnable = true;
 
+    /// <summary>A body the blast leaves alone: the vehicle or character whose shell it is (cleared on every enable).</summary>
+    [NonSerialized] public Rigidbody spare;
+
     /// <summary>
     /// Raised once per reached target after the package's own handling: the nearest collider of the target and
     /// the scaled record (its damageValue is the target's share).
@@ -49,6 +52,7 @@ public class Explosive : Behaviour
 
     protected override void OnEnable()
     {
+        spare = null;
         exploded = false;
         pending = explodeOnEnable;
     }
@@ -95,6 +99,7 @@ public class Explosive : Behaviour
         {
             var c = found[i];
             if (!c || DamageReceivers.BelongsTo(c, transform, null)) continue;
+            if (spare && c.attachedRigidbody == spare) continue;
             Vector3 point = c.ClosestPoint(centre);
             Add(new Target { Key = KeyOf(c, out var receiver), Collider = c, Point = point, Distance = Vector3.Distance(point, centre), Receiver = receiver });
         }

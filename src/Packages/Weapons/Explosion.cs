@@ -25,7 +25,11 @@ public class Explosion : Behaviour
     /// <summary>Times it went off.</summary>
     public int detonations { get; private set; }
 
-    protected override void OnEnable() => pending = true;
+    protected override void OnEnable()
+    {
+        pending = true;
+        spare = null;
+    }
 
     protected override void Update()
     {
@@ -46,9 +50,24 @@ public class Explosion : Behaviour
             found = new Collider[found.Length * 2];
             n = Physics.OverlapSphereNonAlloc(centre, damageRadius, found, damageLayers, hitTriggers);
         }
+        n = WithoutSpared(n);
         DamageSeams.Blast(found, n, damage, damaged, heard);
         Push(centre, n);
         Array.Clear(found, 0, n);
+    }
+
+    /// <summary>A body the blast leaves alone: whoever fired the rocket (cleared on every enable).</summary>
+    [NonSerialized] public Rigidbody spare;
+
+    // Drops the spared body's colliders from the first n found, keeping the order of the rest.
+    private int WithoutSpared(int n)
+    {
+        if (!spare) return n;
+        int kept = 0;
+        for (int i = 0; i < n; i++)
+            if (!found[i] || found[i].attachedRigidbody != spare) found[kept++] = found[i];
+        Array.Clear(found, kept, n - kept);
+        return kept;
     }
 
     // The package's own damage check: bodies are thrown, each once.

@@ -86,6 +86,11 @@ public class Projectile : Behaviour
         if (explosionTemplate)
         {
             var blast = Effects.Spawn(explosionTemplate, at, Quaternion.Identity);
+            // The shell's own vehicle or shooter is not caught in its blast: a tank firing point-blank survives.
+            var charge = blast.GetComponent<Packages.Character.Explosive>();
+            if (charge) charge.spare = owner;
+            var rocketBlast = blast.GetComponent<Explosion>();
+            if (rocketBlast) rocketBlast.spare = owner;
             // A pooled blast goes back by its own lifetime.
             if (!blast.GetComponent<PooledObject>()) Destroy(blast, explosionLifetime);
         }
