@@ -26,7 +26,7 @@ public class StaticStateTests
         "Content.Scenes.RatingPopups.litStar", "Content.Scenes.RatingPopups.darkStar", "Content.Scenes.Sounds.thud",
         "Content.Scenes.WantedHud.star", "Content.Combat.EffectParts.puff", "Content.Audio.SynthClips.menuLoop",
         "Content.Scenes.ZombieSetup.moves", "Content.Scenes.ZombieSetup.paints",
-        "Content.Audio.SynthClips.click", "Services.Ads.AdCreatives.house",
+        "Content.Audio.SynthClips.click",
         "Content.Scenes.Animals.bark", "Content.Scenes.Animals.moves", "Content.Scenes.StreetLife.deathCry",
         "Content.Scenes.PedestrianLooks.walking", "Content.Scenes.PedestrianLooks.lying", "Content.Scenes.PedestrianLooks.fighting",
         "Content.City.CityBuilder.navigation", // the city's navigation mesh, built once per plan

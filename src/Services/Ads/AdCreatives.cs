@@ -5,7 +5,8 @@ namespace Services.Ads;
 
 /// <summary>
 /// The simulated network's creatives for in-world ad surfaces: made-up brands drawn into textures with a small
-/// block font. Each creative is drawn once and kept, so fetching one allocates nothing.
+/// block font. Each creative is drawn once per host and kept there, so fetching one allocates nothing and hosts
+/// running side by side (tests) never share a texture or a cache.
 /// </summary>
 public static class AdCreatives
 {
@@ -21,8 +22,13 @@ public static class AdCreatives
         ("GREEN GYM", "GET STRONG", new Color(0.15f, 0.55f, 0.25f), Color.white),
     };
 
-    private static readonly Dictionary<int, Texture2D> made = new();
-    private static Texture2D house;
+    private sealed class Drawn
+    {
+        public readonly Texture2D[] Creatives = new Texture2D[Brands.Length];
+        public Texture2D House;
+    }
+
+    private static readonly HostLocal<Drawn> drawn = new(() => new Drawn());
 
     public static int Count => Brands.Length;
 
@@ -30,15 +36,22 @@ public static class AdCreatives
     public static Texture2D Get(int index)
     {
         int i = ((index % Brands.Length) + Brands.Length) % Brands.Length;
-        if (made.TryGetValue(i, out var t)) return t;
+        var cache = drawn.Value;
+        if (cache.Creatives[i]) return cache.Creatives[i];
         var (a, b, back, ink) = Brands[i];
-        t = Draw(a, b, back, ink);
-        made[i] = t;
-        return t;
+        return cache.Creatives[i] = Draw(a, b, back, ink);
     }
 
     /// <summary>What a surface shows before its first ad: the ad space itself.</summary>
-    public static Texture2D Placeholder => house ??= Draw("AD SPACE", "OPEN CITY", new Color(0.85f, 0.85f, 0.82f), new Color(0.25f, 0.28f, 0.35f));
+    public static Texture2D Placeholder
+    {
+        get
+        {
+            var cache = drawn.Value;
+            if (!cache.House) cache.House = Draw("AD SPACE", "OPEN CITY", new Color(0.85f, 0.85f, 0.82f), new Color(0.25f, 0.28f, 0.35f));
+            return cache.House;
+        }
+    }
 
     private static Texture2D Draw(string line1, string line2, Color back, Color ink)
     {
