@@ -119,6 +119,7 @@ public class ControlPromptsTests
         {
             ("on foot", gc.characterUI), ("car", gc.rcc_Canvas), ("tank", gc.tankUiBtns), ("bike", gc.bikeUI),
             ("animal", gc.animalUI), ("train", gc.trainUI), ("boat", gc.boatUI),
+            ("helicopter", gc.HeliUI), ("aeroplane", gc.aeroPlaneUI),
         };
         foreach (var (name, panel) in views)
         {

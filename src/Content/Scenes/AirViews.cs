@@ -31,7 +31,7 @@ public static class AirViews
         if (gc.aeroPlaneUI)
         {
             var root = gc.aeroPlaneUI.GetComponent<RectTransform>();
-            UIBuilder.Pedal(root, "AirBrakes", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-400f, 100f), new Vector2(180f, 180f)), "Vertical", -1f);
+            UIBuilder.Pedal(root, "AirBrakes", "BRAKE", Placement.At(Anchors.BottomRight, new Vector2(-400f, 100f + UiKit.ControlsLift), new Vector2(180f, 180f)), "Vertical", -1f);
         }
     }
 
@@ -44,8 +44,8 @@ public static class AirViews
     {
         if (!canvas) return;
         var root = canvas.GetComponent<RectTransform>();
-        UIBuilder.Text(root, "MoveLabel", moveLabel, Placement.At(Anchors.BottomLeft, new Vector2(80f, 390f), new Vector2(300f, 40f)), 26f);
-        UIBuilder.Text(root, "LookLabel", lookLabel, Placement.At(Anchors.BottomRight, new Vector2(-80f, 350f), new Vector2(260f, 40f)), 26f);
+        UIBuilder.Text(root, "MoveLabel", moveLabel, Placement.At(Anchors.BottomLeft, new Vector2(80f, 390f + UiKit.ControlsLift), new Vector2(300f, 40f)), 26f);
+        UIBuilder.Text(root, "LookLabel", lookLabel, Placement.At(Anchors.BottomRight, new Vector2(-80f, 350f + UiKit.ControlsLift), new Vector2(260f, 40f)), 26f);
         var figures = UIBuilder.Text(root, "FlightFigures", "", Placement.At(Anchors.TopCenter, new Vector2(0f, -50f), new Vector2(900f, 44f)), 30f, null, TextAnchor.MiddleCenter, true);
         canvas.AddComponent<Game.Vehicles.FlightReadout>().label = figures;
     }

@@ -12,13 +12,13 @@ public static class VehicleViews
     public static void Build(GameController gc)
     {
         gc.heliCamera = ViewCamera("HelicopterCamera").AddComponent<FollowTargetCamera>();
-        gc.HeliUI = Controls(gc, "HelicopterUI", withFire: true);
+        gc.HeliUI = Controls(gc, "HelicopterUI", withFire: true, lift: UiKit.ControlsLift);
         gc.animalCamera = ViewCamera("AnimalCamera").AddComponent<AnimalCamera>();
         gc.animalUI = Controls(gc, "AnimalUI", lift: UiKit.ControlsLift);
         gc.trainCamera = ViewCamera("TrainCamera").AddComponent<AnimalCamera>();
         gc.trainUI = Controls(gc, "TrainUI", lift: UiKit.ControlsLift);
         gc.aeroPlaneCamera = ViewCamera("AeroPlaneCamera");
-        gc.aeroPlaneUI = Controls(gc, "AeroPlaneUI");
+        gc.aeroPlaneUI = Controls(gc, "AeroPlaneUI", lift: UiKit.ControlsLift);
         gc.boatCamera = ViewCamera("BoatCamera");
         // The boat's own chase camera steers this one while it is shown.
         gc.boatCamera.AddComponent<Packages.Cameras.CameraBrain>();
@@ -50,7 +50,7 @@ public static class VehicleViews
         if (withFire)
         {
             // Held, it fires through the helicopter's controller, which hands each press to LaunchHelicopterWeapon.
-            UIBuilder.VirtualButton(root, "FireButton", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-400, 100), new Vector2(180, 180)), "Shoot");
+            UIBuilder.VirtualButton(root, "FireButton", "FIRE", Placement.At(Anchors.BottomRight, new Vector2(-400, 100 + lift), new Vector2(180, 180)), "Shoot");
         }
         canvas.gameObject.SetActive(false);
         return canvas.gameObject;
