@@ -133,6 +133,26 @@ public class ControlPromptsTests
         }
     }
     [Fact]
+    public void WASTED_StandsClearOfTheCashBoxAndTheWantedStars()
+    {
+        using var city = new CityAtFrameRate(1f / 60f);
+        var fail = city.Controller.failPanel;
+        fail.SetActive(true);
+        city.Frame();
+        var title = fail.transform.Find("Title").GetComponent<RectTransform>().ReferenceRect;
+        var revive = city.Controller.reviveByAdPanel;
+        revive.SetActive(true);
+        city.Frame();
+        var card = revive.transform.Find("Edge").GetComponent<RectTransform>().ReferenceRect;
+        Assert.False(title.Overlaps(card), $"WASTED {title} runs into the revive offer {card}");
+        foreach (var name in new[] { "CashBox", "StarPanel" })
+        {
+            var other = GameObject.Find(name).GetComponent<RectTransform>().ReferenceRect;
+            Assert.False(title.Overlaps(other), $"WASTED {title} covers {name} {other}");
+        }
+    }
+
+    [Fact]
     public void ThePhone_SitsWhollyOnScreen_ClearOfTheBottomBanner()
     {
         using var city = new CityAtFrameRate(1f / 60f);

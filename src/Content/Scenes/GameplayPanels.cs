@@ -85,7 +85,8 @@ public static class GameplayPanels
     private static void Death(Canvas canvas, GameController gc, Parts p)
     {
         var fail = UIBuilder.Panel(canvas, "FailPanel", Placement.Stretch(), new Color(0.35f, 0.02f, 0.02f, 0.45f), modal: true);
-        UiKit.ShiftWithMrec(UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(UiKit.BesideAds.X, -40f), new Vector2(1200f, 200f)), 170f, new Color(0.95f, 0.2f, 0.18f), bold: true));
+        // Between the cash box and wanted stars (they stay up while the player lies dead) and the revive offer.
+        UiKit.ShiftWithMrec(UIBuilder.Text(fail, "Title", "WASTED", Placement.At(Anchors.TopCenter, new Vector2(UiKit.BesideAds.X, -186f), new Vector2(1200f, 156f)), 150f, new Color(0.95f, 0.2f, 0.18f), bold: true));
         fail.gameObject.SetActive(false);
         p.FailPanel = fail.gameObject;
 
