@@ -58,5 +58,7 @@ public class PluginWiringTests : IDisposable
             Assert.True(s.GetComponent<NativeAdExitHandler>(), s.name);
         });
         Assert.NotNull(RateUs.ShowRateUS);
+        var bar = EngineObject.FindObjectOfType<Packages.Character.HealthBar>();
+        Assert.True(bar.character && bar.character.gameObject == Game.Core.GameController.Instance.vehicleInteraction.gameObject);
     }
 }

@@ -59,6 +59,8 @@ public sealed class OnFootCanvas
         ui.CashLabel = UIBuilder.Text(cashBox.GetComponent<RectTransform>(), "Cash", "0", Placement.Stretch(), 40f, new Color(0.5f, 1f, 0.5f), TextAnchor.MiddleCenter, bold: true);
         ui.CashLabel.gameObject.AddComponent<Cash>();
 
+        HealthBar(c, gc);
+
         gc.invectorCanvas = ui.Canvas.gameObject;
         gc.characterUI = ui.CharacterUI;
         gc.enterBtn = ui.Enter.gameObject;
@@ -66,5 +68,16 @@ public sealed class OnFootCanvas
         gc.powerUpCountText = ui.PowerUps;
         gc.UICanvases = ui.CharacterUI;
         return ui;
+    }
+
+    // The player's health under the cheat button, on foot only (the vehicles have their own controls).
+    private static void HealthBar(RectTransform parent, GameController gc)
+    {
+        var back = UIBuilder.Image(parent, "HealthBar", Placement.At(Anchors.TopLeft, new Vector2(40, -262), new Vector2(220, 26)), new Color(0f, 0f, 0f, 0.5f));
+        back.raycastTarget = false;
+        var fill = UIBuilder.FillImage(back.rectTransform, "Fill", Placement.Inset(3f, 3f, 3f, 3f), Color.white, FillMethod.Horizontal, 1f);
+        var bar = back.gameObject.AddComponent<Packages.Character.HealthBar>();
+        bar.fill = fill;
+        if (gc.vehicleInteraction) bar.character = gc.vehicleInteraction.GetComponent<Packages.Character.ThirdPersonController>();
     }
 }

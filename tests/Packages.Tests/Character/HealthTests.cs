@@ -18,6 +18,33 @@ public class HealthTests
         return (t, p, deaths);
     }
 
+    // damage taken as a share of full health → the bar's fill, and whether it shows the low colour
+    [Theory]
+    [InlineData(0f, 1f, false)]
+    [InlineData(0.5f, 0.5f, false)]
+    [InlineData(0.8f, 0.2f, true)]
+    [InlineData(3f, 0f, true)]
+    public void TheHealthBar_FillsWithTheHealthLeft_AndTurnsRedAtAQuarter(float taken, float fill, bool low)
+    {
+        var (t, p, _) = Standing();
+        using var _t = t;
+        Engine.UI.Image image = null;
+        HealthBar bar = null;
+        t.Build(() =>
+        {
+            var go = new GameObject("Bar");
+            image = go.AddComponent<Engine.UI.Image>();
+            bar = go.AddComponent<HealthBar>();
+            bar.character = p.Controller;
+            bar.fill = image;
+        });
+        t.Run(0.1f);
+        if (taken > 0f) p.Controller.TakeDamage(new vDamage((int)(taken * p.Controller.maxHealth)));
+        t.Run(0.1f);
+        Assert.Equal(fill, image.fillAmount, 3);
+        Assert.Equal(low ? bar.lowColor : bar.fullColor, image.color);
+    }
+
     [Fact]
     public void Start_LogsTheRemoteConfigLine_AndFillsHealthFromTheGamesMaximum()
     {
