@@ -122,7 +122,9 @@ public static class PhonePanel
     {
         var page = Page(screen, "CheatsScreen", "CODES");
         var rect = page.GetComponent<RectTransform>();
-        var list = UIBuilder.ScrollList(rect, "List", Placement.Inset(16f, 16f, 16f, 100f), new Color(0f, 0f, 0f, 0.25f));
+        var list = UIBuilder.ScrollList(rect, "List", Placement.Inset(16f, 50f, 16f, 100f), new Color(0f, 0f, 0f, 0.25f));
+        // The list is longer than the screen: say how to see the rest.
+        UIBuilder.Text(rect, "ScrollHint", "SCROLL OR DRAG FOR MORE", Placement.Stretch(new Vector2(0f, 0f), new Vector2(1f, 0f)).WithHeight(25f, 40f), 26f, UiKit.Muted);
         foreach (var entry in VehicleCodes.Table) CodeBar(list.content, entry.vehicleCode);
         var panel = page.AddComponent<CheatsPanel>();
         panel.vehicleDictionary = VehicleCodes.Table;
