@@ -5,6 +5,7 @@ using Packages.Character;
 using Packages.Traffic;
 using Engine.Physics;
 using Game.World;
+using Content.Vehicles;
 
 namespace Content.Scenes;
 
@@ -131,10 +132,10 @@ public static class PedestrianLooks
         c.AddParameter(Pedestrian.SpeedParameter, AnimatorControllerParameterType.Float);
         c.AddParameter(Pedestrian.HitTrigger, AnimatorControllerParameterType.Trigger);
         var m = c.layers[0].stateMachine;
-        var walk = State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
+        var walk = Parts.State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
         walk.poseSpeedParameter = Pedestrian.SpeedParameter;
         m.defaultState = walk;
-        var hit = State(m, "Hit", BodyPose.Hit, 0.6f, false);
+        var hit = Parts.State(m, "Hit", BodyPose.Hit, 0.6f, false);
         m.AddAnyStateTransition(hit).AddCondition(AnimatorConditionMode.If, 0f, Pedestrian.HitTrigger);
         hit.AddExitTransition(walk, 1f).duration = 0.15f;
         return c;
@@ -144,7 +145,7 @@ public static class PedestrianLooks
     {
         var c = new AnimatorController("PedestrianRagdoll");
         var m = c.layers[0].stateMachine;
-        m.defaultState = State(m, "Fall", BodyPose.Die, 0.7f, false);
+        m.defaultState = Parts.State(m, "Fall", BodyPose.Die, 0.7f, false);
         return c;
     }
 
@@ -156,27 +157,19 @@ public static class PedestrianLooks
         c.AddParameter(MeleeAI.HitTrigger, AnimatorControllerParameterType.Trigger);
         c.AddParameter(MeleeAI.DeadParameter, AnimatorControllerParameterType.Bool);
         var m = c.layers[0].stateMachine;
-        var move = State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
+        var move = Parts.State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
         move.poseSpeedParameter = MeleeAI.SpeedParameter;
         m.defaultState = move;
-        var punch = State(m, "Punch", BodyPose.Attack, 0.45f, false);
+        var punch = Parts.State(m, "Punch", BodyPose.Attack, 0.45f, false);
         move.AddTransition(punch).AddCondition(AnimatorConditionMode.If, 0f, MeleeAI.AttackTrigger);
         punch.AddExitTransition(move, 1f).duration = 0.1f;
-        var hit = State(m, "Hit", BodyPose.Hit, 0.35f, false);
+        var hit = Parts.State(m, "Hit", BodyPose.Hit, 0.35f, false);
         move.AddTransition(hit).AddCondition(AnimatorConditionMode.If, 0f, MeleeAI.HitTrigger);
         punch.AddTransition(hit).AddCondition(AnimatorConditionMode.If, 0f, MeleeAI.HitTrigger);
         hit.AddExitTransition(move, 1f).duration = 0.1f;
-        var dead = State(m, "Dead", BodyPose.Die, 1.1f, false);
+        var dead = Parts.State(m, "Dead", BodyPose.Die, 1.1f, false);
         m.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, MeleeAI.DeadParameter).canTransitionToSelf = false;
         return c;
     }
 
-    private static AnimatorState State(AnimatorStateMachine m, string name, BodyPose pose, float length, bool loop)
-    {
-        var s = m.AddState(name);
-        s.pose = pose;
-        s.length = length;
-        s.loop = loop;
-        return s;
-    }
 }

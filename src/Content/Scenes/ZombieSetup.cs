@@ -83,14 +83,14 @@ public static class ZombieSetup
         foreach (var p in new[] { Game.World.Zombie.Attack, Game.World.Zombie.Hit, Game.World.Zombie.Die })
             c.AddParameter(p, AnimatorControllerParameterType.Trigger);
         var m = c.layers[0].stateMachine;
-        var idle = State(m, "Idle", BodyPose.Idle, 1f, true, 0f);
+        var idle = Parts.State(m, "Idle", BodyPose.Idle, 1f, true);
         m.defaultState = idle;
-        var walk = State(m, "Walking", BodyPose.Locomotion, 1f, true, WalkSpeed);
-        var chase = State(m, "Chasing", BodyPose.Locomotion, 0.7f, true, ChaseSpeed);
-        var attack = State(m, "Attack", BodyPose.Attack, 0.9f, false, 0f);
+        var walk = Parts.State(m, "Walking", BodyPose.Locomotion, 1f, true, WalkSpeed);
+        var chase = Parts.State(m, "Chasing", BodyPose.Locomotion, 0.7f, true, ChaseSpeed);
+        var attack = Parts.State(m, "Attack", BodyPose.Attack, 0.9f, false);
         attack.AddStateMachineBehaviour<AnimationEvents>();
-        var hit = State(m, "Hit", BodyPose.Hit, 0.35f, false, 0f);
-        var die = State(m, "Die", BodyPose.Die, 1.2f, false, 0f);
+        var hit = Parts.State(m, "Hit", BodyPose.Hit, 0.35f, false);
+        var die = Parts.State(m, "Die", BodyPose.Die, 1.2f, false);
         idle.AddTransition(walk).AddCondition(AnimatorConditionMode.If, 0f, Game.World.Zombie.Walking);
         walk.AddTransition(idle).AddCondition(AnimatorConditionMode.IfNot, 0f, Game.World.Zombie.Walking);
         foreach (var from in new[] { idle, walk })
@@ -109,15 +109,6 @@ public static class ZombieSetup
         return c;
     }
 
-    private static AnimatorState State(AnimatorStateMachine m, string name, BodyPose pose, float length, bool loop, float speed)
-    {
-        var s = m.AddState(name);
-        s.pose = pose;
-        s.length = length;
-        s.loop = loop;
-        s.rootVelocity = new Vector3(0f, 0f, speed);
-        return s;
-    }
 
     private static readonly (HumanBodyBones bone, int paint)[] Clothes =
     {

@@ -124,28 +124,20 @@ internal static class OfficerBuilder
         c.AddParameter(PoliceMan.ExitTrigger, AnimatorControllerParameterType.Trigger);
         c.AddParameter(PoliceMan.DeadParameter, AnimatorControllerParameterType.Bool);
         var m = c.layers[0].stateMachine;
-        var seated = State(m, "Seated", BodyPose.Sit, 1f, true);
+        var seated = Parts.State(m, "Seated", BodyPose.Sit, 1f, true);
         m.defaultState = seated;
-        var move = State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
+        var move = Parts.State(m, "Locomotion", BodyPose.Locomotion, 1f, true);
         move.poseSpeedParameter = PoliceMan.VelocityParameter;
-        var aim = State(m, "Aim", BodyPose.Aim, 1f, true);
-        var shot = State(m, "Shoot", BodyPose.Aim, shotLength, false);
+        var aim = Parts.State(m, "Aim", BodyPose.Aim, 1f, true);
+        var shot = Parts.State(m, "Shoot", BodyPose.Aim, shotLength, false);
         seated.AddTransition(move).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.ExitTrigger);
         move.AddTransition(aim).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.AimParameter);
         aim.AddTransition(move).AddCondition(AnimatorConditionMode.IfNot, 0f, PoliceMan.AimParameter);
         aim.AddTransition(shot).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.ShootTrigger);
         shot.AddExitTransition(aim, 1f).duration = 0.05f;
-        var dead = State(m, "Dead", BodyPose.Die, 1.1f, false);
+        var dead = Parts.State(m, "Dead", BodyPose.Die, 1.1f, false);
         m.AddAnyStateTransition(dead).AddCondition(AnimatorConditionMode.If, 0f, PoliceMan.DeadParameter).canTransitionToSelf = false;
         return c;
     }
 
-    private static AnimatorState State(AnimatorStateMachine m, string name, BodyPose pose, float length, bool loop)
-    {
-        var s = m.AddState(name);
-        s.pose = pose;
-        s.length = length;
-        s.loop = loop;
-        return s;
-    }
 }

@@ -43,6 +43,18 @@ internal static class Parts
 
     public static Material Paint(Color color, string name) => new(color, name);
 
+    /// <summary>A state of a character's state machine: its body pose, length, looping, and forward root speed.</summary>
+    public static Engine.Animation.AnimatorState State(Engine.Animation.AnimatorStateMachine m, string name, Engine.Animation.BodyPose pose,
+        float length, bool loop, float forwardSpeed = 0f)
+    {
+        var s = m.AddState(name);
+        s.pose = pose;
+        s.length = length;
+        s.loop = loop;
+        if (forwardSpeed != 0f) s.rootVelocity = new Vector3(0f, 0f, forwardSpeed);
+        return s;
+    }
+
     /// <summary>See-through glass, so a seated rider shows.</summary>
     public static Material Glass(Color tint) => new(tint.WithAlpha(0.38f), "glass") { renderMode = MaterialRenderMode.Transparent };
 
