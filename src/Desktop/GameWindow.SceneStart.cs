@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using System.Globalization;
 using Raylib_cs;
 
@@ -12,6 +13,8 @@ internal sealed partial class GameWindow
 
     private void WatchSceneStarts() => host.SceneBuildStarting += name =>
     {
+        // What the window shows while the scene builds (a loading panel) is shown before the build, not after.
+        FramePresenter.ShowNow();
         startingScene = name;
         startBegan = clock.Elapsed.TotalSeconds;
     };
