@@ -52,6 +52,7 @@ public static unsafe class FrameBench
         host.LoadSceneNow(GameContent.GamePlay);
         double built = clock.Elapsed.TotalMilliseconds;
         game.Frame();
+        FramePresenter.Present();
         double first = clock.Elapsed.TotalMilliseconds;
         var nav = host.GetSystem<NavigationSystem>().Mesh;
         Console.WriteLine(FormattableString.Invariant(
@@ -69,13 +70,14 @@ public static unsafe class FrameBench
             {
                 game.Renderer.CaptureNext = capture;
                 game.Frame();
+                FramePresenter.Present();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long drawingBefore = game.DrawingBytes;
-                gameMs += Time(framesPerBlock, game.Frame);
+                gameMs += Time(framesPerBlock, game.Frame, FramePresenter.Present);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 drawingBytes += game.DrawingBytes - drawingBefore;
                 gameFrames += framesPerBlock;
-                rawMs += Time(framesPerBlock, () => raw.Frame(capture, game));
+                rawMs += Time(framesPerBlock, () => raw.Frame(capture, game), null);
             }
             int n = Blocks * framesPerBlock;
             double g = gameMs / n, r = rawMs / n;
@@ -88,6 +90,7 @@ public static unsafe class FrameBench
         host.LoadSceneNow(GameContent.GamePlay);
         built = clock.Elapsed.TotalMilliseconds;
         game.Frame();
+        FramePresenter.Present();
         first = clock.Elapsed.TotalMilliseconds;
         Console.WriteLine(FormattableString.Invariant($"second GamePlay load in this process: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms)"));
         raw.Dispose();
@@ -111,10 +114,12 @@ public static unsafe class FrameBench
         return true;
     }
 
-    private static double Time(int frames, Action frame)
+    // The game shows its last frame one step late: that wait belongs to the block.
+    private static double Time(int frames, Action frame, Action finish)
     {
         long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < frames; i++) frame();
+        finish?.Invoke();
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
@@ -131,6 +136,7 @@ public static unsafe class FrameBench
             this.host = host;
             draw = () =>
             {
+                FramePresenter.BeginFrame();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 Renderer.Draw(host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 long hud = GC.GetAllocatedBytesForCurrentThread();
@@ -138,6 +144,7 @@ public static unsafe class FrameBench
                 long after = GC.GetAllocatedBytesForCurrentThread();
                 HudBytes += after - hud;
                 DrawingBytes += after - before;
+                FramePresenter.EndFrame();
             };
             host.Render = draw;
         }
@@ -153,9 +160,8 @@ public static unsafe class FrameBench
         public void Frame()
         {
             host.Render = draw;
-            Raylib.BeginDrawing();
+            FramePresenter.PollInput();
             host.Step(Dt);
-            Raylib.EndDrawing();
         }
 
         public void Dispose()

@@ -1,3 +1,4 @@
+using Desktop.Rendering;
 using Engine;
 using Raylib_cs;
 
@@ -55,9 +56,8 @@ internal sealed partial class GameWindow
     // The window closed before the last frame was known: draw the world once more and save that.
     private void CaptureExtraFrame()
     {
-        Raylib.BeginDrawing();
         DrawFrame();
         Capture();
-        Raylib.EndDrawing();
+        FramePresenter.ShowNow();
     }
 }

@@ -57,6 +57,7 @@ internal sealed partial class GameWindow
             InputBindings.Apply(paced, host.Input.Device);
             WatchSceneStarts();
             ShowLoading();
+            WaitUntilReady(firstScene);
             host.LoadSceneNow(firstScene);
             Loop();
         }
@@ -114,20 +115,23 @@ internal sealed partial class GameWindow
         }
     }
 
+    // The frame drawn here is handed to the rasteriser and shown later (see FramePresenter), except the last one
+    // and a scene's first, whose start is timed to when it shows.
     private void RunFrame(float delta, bool last)
     {
+        FramePresenter.PollInput();
         ReadDevices();
-        Raylib.BeginDrawing();
         renderedThisFrame = false;
-        worldMs = uiMs = 0;
+        worldMs = uiMs = presentMs = 0;
         host.Step(delta);
         // While covered the host skips its render phase: keep the world on screen under the overlay.
         if (!renderedThisFrame) DrawFrame();
         sound.Pump();
         if (last && options.ScreenshotPath != null) Capture();
-        double presentStart = clock.Elapsed.TotalMilliseconds;
-        Raylib.EndDrawing();
-        presentMs = clock.Elapsed.TotalMilliseconds - presentStart;
+        double handOff = clock.Elapsed.TotalMilliseconds;
+        FramePresenter.EndFrame();
+        if (last || startingScene != null) FramePresenter.Present();
+        presentMs += clock.Elapsed.TotalMilliseconds - handOff;
     }
 
     private readonly WindowPresence presence = new();
@@ -149,8 +153,11 @@ internal sealed partial class GameWindow
     private void DrawFrame()
     {
         renderedThisFrame = true;
+        double shown = clock.Elapsed.TotalMilliseconds;
+        FramePresenter.BeginFrame();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         double t0 = clock.Elapsed.TotalMilliseconds;
+        presentMs += t0 - shown;
         renderer.Draw(host, w, h);
         double t1 = clock.Elapsed.TotalMilliseconds;
         ui.Draw(host, w, h);
@@ -161,12 +168,15 @@ internal sealed partial class GameWindow
         shownSomething = renderer.DrewWorld || ui.Items > 0;
     }
 
-    // Vsync may already have waited in EndDrawing; this limiter covers drivers (and virtual screens) without it.
+    // Vsync may already have waited in the swap; this limiter covers drivers (and virtual screens) without it.
+    // The frame just drawn shows as soon as the rasteriser is done with it, if that is before this frame's time is
+    // up; otherwise just before the next frame draws, the next frame's logic having run alongside the rasteriser.
     private void WaitForNextFrame(double start)
     {
         int fps = host.TargetFrameRate;
         if (fps <= 0) return;
         double until = start + 1.0 / fps;
+        FramePresenter.PresentIfDoneWithin(until - clock.Elapsed.TotalSeconds);
         while (true)
         {
             double left = until - clock.Elapsed.TotalSeconds;
