@@ -95,8 +95,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             CollectStatics(system.Environment);
             CollectDynamic(system);
             Prepare(system);
+            // Solid surfaces replace what is behind them: with blending off the rasteriser need not read it.
+            SetBlending(false);
             DrawStatics();
             DrawDynamic();
+            DrawSky();
+            SetBlending(true);
             DrawTransparent();
             DrawEffects(system);
         }
@@ -141,9 +145,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
     }
 
-    private static void End3D()
+    private void SetBlending(bool on)
     {
         Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    private void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);
