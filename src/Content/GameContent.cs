@@ -26,5 +26,6 @@ public static class GameContent
         host.RegisterScene(Splash, Scenes.SplashScene.Build);
         host.RegisterScene(MainMenu, () => { Scenes.SplashScene.EnsurePlugin(); Scenes.MainMenuScene.Build(); });
         host.RegisterScene(GamePlay, () => { Scenes.SplashScene.EnsurePlugin(); Scenes.GamePlayScene.Build(); });
+        host.SetSceneReadiness(GamePlay, Scenes.GamePlayPreparation.IsReady);
     }
 }

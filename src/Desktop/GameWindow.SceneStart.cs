@@ -33,6 +33,21 @@ internal sealed partial class GameWindow
         return true;
     }
 
+    // A first scene whose preparation still runs on a worker thread (see EngineHost.SetSceneReadiness) is built
+    // once it is done; until then the loading frame shows.
+    private void WaitUntilReady(string scene)
+    {
+        double began = clock.Elapsed.TotalSeconds;
+        while (!host.IsSceneReady(scene) && !Raylib.WindowShouldClose())
+        {
+            ShowLoading();
+            Thread.Sleep(1);
+        }
+        if (options.Stats)
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "STATS {0} waited {1:F0} ms for its preparation before its build began",
+                scene, (clock.Elapsed.TotalSeconds - began) * 1000));
+    }
+
     // Before the first scene is built the window shows that it is loading, not an empty frame.
     private static void ShowLoading()
     {

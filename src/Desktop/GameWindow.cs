@@ -57,6 +57,7 @@ internal sealed partial class GameWindow
             InputBindings.Apply(paced, host.Input.Device);
             WatchSceneStarts();
             ShowLoading();
+            WaitUntilReady(firstScene);
             host.LoadSceneNow(firstScene);
             Loop();
         }

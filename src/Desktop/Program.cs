@@ -29,6 +29,7 @@ public static class Program
             return UsageError($"there is no scene '{first}'; the scenes are {string.Join(", ", scenes)} (and the stand-ins {string.Join(", ", TestScene.Names)})");
         string noDisplay = DisplayCheck.Problem();
         if (noDisplay != null) { Console.Error.WriteLine(noDisplay); return 1; }
+        StartupWork.Begin();
         return new GameWindow(host, options).Run(first);
     }
 

@@ -75,6 +75,24 @@ public class CityNavigationTests : IDisposable
         Assert.Equal(corners, Format(path.corners));
     }
 
+    // The early build runs on a worker thread; a load that did not wait for it builds the mesh itself. Either
+    // way the mesh is the same.
+    [Fact]
+    public void AMeshBuiltAhead_AnswersTheSame()
+    {
+        var plan = new CityLayout();
+        CityNavigation.BuildAhead(plan);
+        var data = CityNavigation.For(plan);
+        Assert.Same(data, CityNavigation.For(plan));
+        using var t = new TestHost();
+        NavMesh.AddNavMeshData(data);
+        var route = Expected.Single(r => (string)r[0] == "sidewalk to sidewalk");
+        var (from, to) = Routes["sidewalk to sidewalk"]();
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(from, to, NavMesh.AllAreas, path));
+        Assert.Equal((string)route[1], Format(path.corners));
+    }
+
     private static string Format(Vector3[] corners) =>
         string.Join(" ", corners.Select(p => string.Format(CultureInfo.InvariantCulture, "({0:F2},{1:F2},{2:F2})", p.X, p.Y, p.Z)));
 }

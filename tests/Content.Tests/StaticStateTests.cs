@@ -29,7 +29,7 @@ public class StaticStateTests
         "Content.Audio.SynthClips.click",
         "Content.Scenes.Animals.bark", "Content.Scenes.Animals.moves", "Content.Scenes.StreetLife.deathCry",
         "Content.Scenes.PedestrianLooks.walking", "Content.Scenes.PedestrianLooks.lying", "Content.Scenes.PedestrianLooks.fighting",
-        "Content.City.CityBuilder.navigation", // the city's navigation mesh, built once per plan
+        "Content.City.CityNavigation.navigation", // the city's navigation mesh, built once per plan
         "Services.Device.NetworkWatch.state", // the machine's network state, watched once per process
     };
 

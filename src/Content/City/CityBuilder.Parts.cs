@@ -22,8 +22,6 @@ public sealed partial class CityBuilder
         // The sea floor runs under the land too: whatever sinks in the harbour and drifts under the quay lands on it.
         Slab(g, "SeaFloor", CityLayout.World, -14f, -12f, paint.Sand, solid: true, tile: 8f);
         WaterSurface.Build(g);
-        walkable.Add(WalkableArea.Rectangle(new Vector3(CityLayout.Land.Center.X, Y, CityLayout.Land.Center.Y),
-            new Vector2(CityLayout.Land.Width, CityLayout.Land.Depth)));
         BuildEdge();
     }
 
@@ -90,7 +88,6 @@ public sealed partial class CityBuilder
         zone.center = new Vector3(0, 3f, 0);
         Visual(post.transform, "Post", UnitCylinder, paint.Pole, post.transform.position + new Vector3(0, 3f, 0), new Vector3(0.18f, 6f, 0.18f), isStatic: false);
         Visual(post.transform, "Lamp", LampBall, paint.LampHead, post.transform.position + new Vector3(0, 6.1f, 0), new Vector3(0.5f, 0.35f, 0.5f), isStatic: false);
-        blocked.Add(WalkableArea.Rectangle(new Vector3(at.X, Y, at.Z), new Vector2(0.6f, 0.6f)));
     }
 
     private void BuildBuildings()
@@ -103,7 +100,6 @@ public sealed partial class CityBuilder
             StaticBox(g, "Building", new Vector3(lot.Footprint.Center.X, bottom + lot.Height * 0.5f, lot.Footprint.Center.Y), Quaternion.Identity,
                 new Vector3(lot.Footprint.Width, lot.Height, lot.Footprint.Depth), facade, solid: true, new Vector2(4f, 3.5f));
             Slab(g, "Roof", lot.Footprint.Shrink(0.5f), bottom + lot.Height, bottom + lot.Height + 0.6f, paint.Roof, solid: false);
-            Block(lot.Footprint, bottom, bottom + lot.Height);
         }
     }
 
@@ -119,7 +115,6 @@ public sealed partial class CityBuilder
             var trunk = StaticBox(g, "Tree", t + new Vector3(0, 1.7f, 0), Quaternion.Identity, new Vector3(0.5f, 3f, 0.5f), paint.TreeTrunk, solid: true, new Vector2(1, 1));
             // The crown is solid too: cameras stop at it instead of looking through, and it sits above every roof.
             Visual(trunk.transform, "Crown", UnitSphere, paint.TreeCrown, t + new Vector3(0, 4.6f, 0), new Vector3(4f, 3.6f, 4f)).AddComponent<SphereCollider>();
-            Block(Area.FromCenter(t.X, t.Z, 0.8f, 0.8f), Y, Y + 3f);
         }
     }
 
@@ -134,7 +129,6 @@ public sealed partial class CityBuilder
                 StaticBox(g, "Pile", new Vector3(pier.MinX + 0.5f, -3f, z), Quaternion.Identity, new Vector3(0.5f, 9f, 0.5f), paint.Wood, solid: true, new Vector2(1, 1));
                 StaticBox(g, "Pile", new Vector3(pier.MaxX - 0.5f, -3f, z), Quaternion.Identity, new Vector3(0.5f, 9f, 0.5f), paint.Wood, solid: true, new Vector2(1, 1));
             }
-            walkable.Add(WalkableArea.Rectangle(new Vector3(pier.Center.X, Y - 0.2f, pier.Center.Y), new Vector2(pier.Width, pier.Depth)));
             made.PierEnds.Add(new Vector3(pier.Center.X, 0f, pier.MinZ - 8f));
         }
     }
@@ -160,7 +154,6 @@ public sealed partial class CityBuilder
         Slab(g, "Platform", s, Y, Y + 1f, paint.Concrete, solid: true, tile: 2f);
         Slab(g, "StationRoof", s.Shrink(-1f), Y + 5f, Y + 5.4f, paint.Roof, solid: false);
         StaticBox(g, "StationHall", new Vector3(s.MaxX + 8f, Y + 4f, s.Center.Y), Quaternion.Identity, new Vector3(12f, 8f, 30f), paint.Facades[4], solid: true, new Vector2(4f, 3.5f));
-        walkable.Add(WalkableArea.Rectangle(new Vector3(s.Center.X, Y + 1f, s.Center.Y), new Vector2(s.Width, s.Depth)));
     }
 
     private void BuildAirfield()
@@ -175,8 +168,6 @@ public sealed partial class CityBuilder
         StaticBox(g, "Hangar", new Vector3(field.MinX + 30f, Y + 7f, field.MinZ + 80f), Quaternion.Identity, new Vector3(40f, 14f, 50f), paint.Facades[1], solid: true, new Vector2(4f, 3.5f));
         StaticBox(g, "Tower", new Vector3(field.MinX + 20f, Y + 12f, 120f), Quaternion.Identity, new Vector3(8f, 24f, 8f), paint.Facades[3], solid: true, new Vector2(4f, 3.5f));
         StaticBox(g, "TowerCab", new Vector3(field.MinX + 20f, Y + 25.5f, 120f), Quaternion.Identity, new Vector3(11f, 3f, 11f), paint.Glass, solid: true, new Vector2(2f, 2f));
-        Block(Area.FromCenter(field.MinX + 30f, field.MinZ + 80f, 40f, 50f), Y, Y + 14f);
-        Block(Area.FromCenter(field.MinX + 20f, 120f, 8f, 8f), Y, Y + 24f);
         var pad = plan.Helipad;
         StaticBox(g, "Helipad", pad + new Vector3(0, 0.05f, 0), Quaternion.Identity, new Vector3(22f, 0.1f, 22f), paint.Concrete, solid: false, new Vector2(2, 2));
         StaticBox(g, "HelipadH1", pad + new Vector3(-3f, 0.11f, 0), Quaternion.Identity, new Vector3(1.2f, 0.02f, 8f), paint.Helipad, solid: false, new Vector2(1, 1));
@@ -203,8 +194,6 @@ public sealed partial class CityBuilder
             var col = go.AddComponent<MeshCollider>();
             col.SetMesh(points, tris);
             col.convex = true;
-            var foot = ramp.Position + Vector3.Transform(new Vector3(0, 0, ramp.Length * 0.5f), Quaternion.Euler(0f, ramp.HeadingDegrees, 0f));
-            blocked.Add(WalkableArea.Rectangle(foot, new Vector2(ramp.Width, ramp.Length), ramp.HeadingDegrees));
         }
     }
 
@@ -248,12 +237,5 @@ public sealed partial class CityBuilder
         return go.transform;
     }
 
-    // The plan is the same on every run and a built mesh never changes, so the city's mesh is built once per process.
-    private static (CityLayout plan, NavMeshData data) navigation;
-
-    private void BuildNavigation()
-    {
-        if (!ReferenceEquals(navigation.plan, plan) || navigation.data == null) navigation = (plan, NavMeshBuilder.Build(walkable, blocked));
-        NavMesh.AddNavMeshData(navigation.data);
-    }
+    private static void BuildNavigation(CityLayout plan) => NavMesh.AddNavMeshData(CityNavigation.For(plan));
 }

@@ -13,8 +13,6 @@ public sealed partial class CityBuilder
     private readonly CityLayout plan;
     private readonly CityPalette paint;
     private readonly CityObjects made = new();
-    private readonly List<WalkableArea> walkable = new();
-    private readonly List<WalkableArea> blocked = new();
     private Transform root;
 
     private CityBuilder(CityLayout plan)
@@ -39,7 +37,7 @@ public sealed partial class CityBuilder
         b.BuildStunts();
         b.BuildZombieProps();
         b.BuildSpawns();
-        b.BuildNavigation();
+        BuildNavigation(plan);
         return b.made;
     }
 
@@ -86,7 +84,4 @@ public sealed partial class CityBuilder
         r.isStatic = isStatic;
         return go;
     }
-
-    private void Block(Area area, float bottom, float top) =>
-        blocked.Add(WalkableArea.Rectangle(new Vector3(area.Center.X, bottom, area.Center.Y), new Vector2(area.Width, area.Depth)));
 }

@@ -17,11 +17,14 @@ public abstract class Collider : Behaviour
     internal PhysicsWorld World;            // set while registered
     internal bool IsLive;                   // enabled on an active object
     internal PhysicsBody Owner;             // the body holding this collider's shapes
-    internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal readonly List<RigidBodyShape> Shapes = new(1);   // kept while detached, for reuse
+    internal PhysicsBody SpareStatic;       // its parked static body while it is disabled
     internal int ChainVersion;              // local versions from here up to the owner's transform
     internal int EnableCount;               // bumped on each enable, so pairs can tell a re-enabled collider
     internal bool QueuedForRebuild;
     private bool warned;
+    private int settingsVersion, builtVersion = -1, builtKind;
+    private ShapePlacement builtFor;
 
     /// <summary>A trigger reports overlaps (OnTrigger*) and never pushes anything.</summary>
     public bool isTrigger
@@ -137,8 +140,11 @@ public abstract class Collider : Behaviour
     /// <summary>Called by subclasses when a size or setting changed: the shapes are rebuilt before the next use.</summary>
     protected void Changed()
     {
+        settingsVersion++;
         if (IsLive && World != null) World.ColliderChanged(this);
     }
+
+    protected internal sealed override void OnDestroy() => World?.Forget(this);
 
     private bool PrepareShapes()
     {
@@ -148,6 +154,30 @@ public abstract class Collider : Behaviour
     }
 
     // ---- geometry, in the collider's own scaled frame ----
+
+    /// <summary>
+    /// Fills <see cref="Shapes"/> for a placement in its owner's frame. Shapes built before are taken again while
+    /// the settings, scale and kind are the same (moved when only the placement differs), so disabling and enabling
+    /// a collider, or hiding and showing its object, builds nothing new.
+    /// </summary>
+    internal void TakeShapes(in ShapePlacement placement)
+    {
+        int kind = ShapeKind(Owner);
+        if (Shapes.Count > 0 && builtVersion == settingsVersion && builtKind == kind && placement.Scale == builtFor.Scale
+            && (placement.SameAs(builtFor) || MoveShapes(placement)))
+        {
+            builtFor = placement;
+            return;
+        }
+        Shapes.Clear();
+        BuildShapes(placement, Shapes);
+        builtVersion = settingsVersion;
+        builtKind = kind;
+        builtFor = placement;
+    }
+
+    /// <summary>Which form the shapes take on <paramref name="owner"/>; shapes of another form are built anew.</summary>
+    internal virtual int ShapeKind(PhysicsBody owner) => 0;
 
     /// <summary>Adds this collider's shapes, placed in its body's frame.</summary>
     internal virtual void BuildShapes(in ShapePlacement placement, List<RigidBodyShape> into)

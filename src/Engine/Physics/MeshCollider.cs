@@ -92,6 +92,8 @@ public sealed class MeshCollider : Collider
         for (int i = 0; i < count; i++) into.Add(new MeshTriangleShape(this, mesh, i));
     }
 
+    internal override int ShapeKind(PhysicsBody owner) => ActsConvex(owner) ? 0 : 1;
+
     internal override bool MoveShapes(in ShapePlacement placement) => ActsConvex(Owner) && base.MoveShapes(placement);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale, out Vector3 localCenter, out Quaternion localTurn)

@@ -6,6 +6,9 @@ namespace Engine.Physics;
 /// One Jitter body and the colliders it carries: a <see cref="Rigidbody"/> with its compound of colliders, or a
 /// single static collider. The Jitter pose is the centre of mass; the transform's origin sits
 /// <see cref="LocalCom"/> away from it in the body's axes.
+/// <para>When its owner is disabled or its object hidden, the body is parked: its shapes leave the Jitter world,
+/// the Jitter body stays in it as a static body with nothing to touch, and the owner takes it up again when it
+/// comes back, so hiding and showing an object builds nothing new.</para>
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -37,6 +40,18 @@ internal sealed class PhysicsBody
     // Step state.
     public Vector3 PreVelocity;
     public bool WasActive;
+
+    /// <summary>Clears what the body learnt while in use, so a parked body starts again as a new one would.</summary>
+    public void Revive(int index)
+    {
+        Index = index;
+        Removed = false;
+        WorldVersion = 0;
+        Scale = LocalCom = InertiaDiagonal = PreVelocity = Vector3.Zero;
+        UnitInertia = default;
+        NeedsRebuild = HasChildColliders = KinematicMoving = WasActive = false;
+        WheelCount = 0;
+    }
 
     public bool IsDynamic => Rigidbody != null && !Rigidbody.isKinematic;
     public bool IsStatic => Rigidbody == null;

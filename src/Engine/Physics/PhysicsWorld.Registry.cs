@@ -16,6 +16,8 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsBody> rebuildBodies = new();
     private readonly List<Collider> subtreeScratch = new();
     private bool structureDirty, wheelsDirty;
+    private (float angular, float linear) jitterSleepThreshold;
+    private bool sleepThresholdKnown;
 
     /// <summary>Number of simulated bodies (Rigidbody) and static colliders.</summary>
     public int BodyCount => bodies.Count;
@@ -163,6 +165,8 @@ public sealed partial class PhysicsWorld
             DetachAll(body);
             RemoveBody(body, bodies);
             rb.Body = null;
+            if (rb.IsDestroyed) DropBody(body);
+            else rb.SpareBody = body;
         }
         else return;
         // Colliders below this body (or that were on it) find their new owner.
@@ -182,14 +186,23 @@ public sealed partial class PhysicsWorld
 
     private void CreateBody(Rigidbody rb)
     {
-        var jb = Jitter.CreateRigidBody();
+        var body = rb.SpareBody;
+        rb.SpareBody = null;
+        if (body != null) body.Revive(bodies.Count);
+        else body = new PhysicsBody(NewJitterBody(), rb.transform, rb) { Index = bodies.Count };
+        var jb = body.Jitter;
         jb.Damping = (0f, 0f);
         jb.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         jb.AffectedByGravity = rb.useGravity;
         jb.AllowedMotion = AllowedMotion(rb.constraints);
         jb.EnableCcd = rb.collisionDetectionMode != CollisionDetectionMode.Discrete;
-        if (rb.sleepThreshold != Rigidbody.DefaultSleepThreshold) jb.DeactivationThreshold = (rb.sleepThreshold, rb.sleepThreshold);
-        var body = new PhysicsBody(jb, rb.transform, rb) { Index = bodies.Count };
+        jb.DeactivationThreshold = rb.sleepThreshold != Rigidbody.DefaultSleepThreshold ? (rb.sleepThreshold, rb.sleepThreshold) : jitterSleepThreshold;
+        if (!jb.IsActive)
+        {
+            // A parked body that slept wakes at the next step; until then it counts as awake, as a new body is.
+            jb.SetActivationState(true);
+            rb.WakePending = true;
+        }
         bodies.Add(body);
         rb.Body = body;
         var t = rb.transform;
@@ -213,6 +226,7 @@ public sealed partial class PhysicsWorld
         if (!live)
         {
             triggers.Remove(c);
+            if (c.IsDestroyed) Forget(c);
             return;
         }
         var rb = FindBodyAbove(c.transform);
@@ -227,42 +241,57 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody CreateStaticBody(Collider c)
     {
-        var jb = Jitter.CreateRigidBody();
-        jb.MotionType = MotionType.Static;
-        var body = new PhysicsBody(jb, c.transform, null) { Index = statics.Count };
+        var body = c.SpareStatic;
+        c.SpareStatic = null;
+        if (body != null) body.Revive(statics.Count);
+        else body = new PhysicsBody(NewJitterBody(), c.transform, null) { Index = statics.Count };
         statics.Add(body);
         return body;
+    }
+
+    /// <summary>A Jitter body for a new owner: static, with nothing on it, until its owner's build sets it up.</summary>
+    private Jitter2.Dynamics.RigidBody NewJitterBody()
+    {
+        var jb = Jitter.CreateRigidBody();
+        if (!sleepThresholdKnown)
+        {
+            jitterSleepThreshold = jb.DeactivationThreshold;
+            sleepThresholdKnown = true;
+        }
+        jb.MotionType = MotionType.Static;
+        return jb;
     }
 
     private void Detach(Collider c)
     {
         var owner = c.Owner;
         c.Owner = null;
-        c.Shapes.Clear();
+        // The shapes leave the body now, so the collider can join another body before this one is rebuilt.
+        StripShapes(owner, c.Shapes);
         owner.Colliders.Remove(c);
         if (owner.IsStatic)
         {
             DetachAll(owner);
             RemoveBody(owner, statics);
+            if (c.IsDestroyed) DropBody(owner);
+            else c.SpareStatic = owner;
         }
         else MarkRebuild(owner);
     }
 
-    private void DetachAll(PhysicsBody body)
+    private static void DetachAll(PhysicsBody body)
     {
-        for (int i = 0; i < body.Colliders.Count; i++)
-        {
-            body.Colliders[i].Owner = null;
-            body.Colliders[i].Shapes.Clear();
-        }
+        for (int i = 0; i < body.Colliders.Count; i++) body.Colliders[i].Owner = null;
         body.Colliders.Clear();
     }
 
+    /// <summary>Takes a body out of the simulation and parks its Jitter body: no shapes, static, asleep.</summary>
     private void RemoveBody(PhysicsBody body, List<PhysicsBody> list)
     {
-        ForgetShapes(body);
-        Jitter.Remove(body.Jitter);
+        StripShapes(body);
+        body.Jitter.MotionType = MotionType.Static;
         body.Removed = true;
+        body.NeedsRebuild = false;
         int last = list.Count - 1;
         var moved = list[last];
         list[body.Index] = moved;
@@ -270,18 +299,58 @@ public sealed partial class PhysicsWorld
         list.RemoveAt(last);
     }
 
-    private void ForgetShapes(PhysicsBody body)
+    /// <summary>Removes a parked body's Jitter body from the world for good: its owner is gone.</summary>
+    private void DropBody(PhysicsBody body)
+    {
+        if (jitter == null || !body.Jitter.IsValid) return;
+        jitter.Remove(body.Jitter);
+    }
+
+    /// <summary>A destroyed collider or body lets go of its parked Jitter body and shapes.</summary>
+    internal void Forget(Collider c)
+    {
+        c.Shapes.Clear();
+        if (c.SpareStatic == null) return;
+        DropBody(c.SpareStatic);
+        c.SpareStatic = null;
+    }
+
+    internal void Forget(Rigidbody rb)
+    {
+        if (rb.SpareBody == null) return;
+        DropBody(rb.SpareBody);
+        rb.SpareBody = null;
+    }
+
+    /// <summary>Takes every shape off a Jitter body, one at a time (clearing them all at once allocates).</summary>
+    private void StripShapes(PhysicsBody body)
     {
         var shapes = body.Jitter.Shapes;
-        for (int i = 0; i < shapes.Count; i++) shapesById.Remove(shapes[i].ShapeId);
+        for (int i = shapes.Count - 1; i >= 0; i--)
+        {
+            var shape = shapes[i];
+            shapesById.Remove(shape.ShapeId);
+            body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+    }
+
+    /// <summary>Takes one collider's shapes off a Jitter body.</summary>
+    private void StripShapes(PhysicsBody body, List<RigidBodyShape> shapes)
+    {
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            var shape = shapes[i];
+            if (shape.RigidBody != body.Jitter) continue;
+            shapesById.Remove(shape.ShapeId);
+            body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
     }
 
     /// <summary>Rebuilds a body's shapes from its colliders, its centre of mass and inertia, and places it at its transform.</summary>
     private void Rebuild(PhysicsBody body)
     {
         body.NeedsRebuild = false;
-        ForgetShapes(body);
-        body.Jitter.ClearShapes(MassInertiaUpdateMode.Preserve);
+        StripShapes(body);
         var t = body.Transform;
         var position = t.position;
         var rotation = t.rotation;
@@ -292,8 +361,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < body.Colliders.Count; i++)
         {
             var c = body.Colliders[i];
-            c.Shapes.Clear();
-            c.BuildShapes(PlacementOf(c, body, body.LocalCom), c.Shapes);
+            c.TakeShapes(PlacementOf(c, body, body.LocalCom));
             for (int k = 0; k < c.Shapes.Count; k++)
             {
                 body.Jitter.AddShape(c.Shapes[k], MassInertiaUpdateMode.Preserve);

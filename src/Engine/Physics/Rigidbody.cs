@@ -21,6 +21,7 @@ public sealed partial class Rigidbody : Behaviour
     internal PhysicsWorld World;
     internal PhysicsBody Body;              // null until the world has built it, and while disabled
     internal bool IsLive;
+    internal PhysicsBody SpareBody;         // its parked body while it is disabled
     internal bool HasExplicitCom;
     internal Vector3 ExplicitCom;
     internal bool WakePending, SleepPending;
@@ -278,6 +279,8 @@ public sealed partial class Rigidbody : Behaviour
         storedVelocity = storedAngularVelocity = Vector3.Zero;
         World?.RemoveRigidbody(this);
     }
+
+    protected internal sealed override void OnDestroy() => World?.Forget(this);
 
     /// <summary>The velocities to start a freshly built body with.</summary>
     internal void StoredVelocities(out Vector3 linear, out Vector3 angular)

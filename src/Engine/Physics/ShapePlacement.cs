@@ -21,6 +21,9 @@ internal readonly struct ShapePlacement
     /// <summary>A point of the collider's frame in the body frame, relative to the body's centre of mass.</summary>
     public Vector3 ToBody(Vector3 local) => Position + Vector3.Transform(local, Rotation) - CenterOfMass;
 
+    public bool SameAs(in ShapePlacement other) =>
+        Position == other.Position && Rotation == other.Rotation && Scale == other.Scale && CenterOfMass == other.CenterOfMass;
+
     public void Place(Vector3 localCenter, Quaternion localTurn, out JVector translation, out JMatrix rotation)
     {
         translation = ToBody(localCenter);

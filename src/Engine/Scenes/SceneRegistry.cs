@@ -8,6 +8,7 @@ internal sealed class SceneRegistry
 
     private readonly EngineHost host;
     private readonly List<(string name, Action build)> buildList = new();
+    private readonly Dictionary<string, Func<bool>> readiness = new();
     private readonly List<GameObject> roots = new();
     private int pendingIndex = -1;
     private AsyncOperation pendingOp;
@@ -68,6 +69,8 @@ internal sealed class SceneRegistry
             pendingOp.progress = MathF.Min(0.9f, 0.9f * pendingFrames / AsyncLoadFrames);
             if (pendingFrames < AsyncLoadFrames || !pendingOp.allowSceneActivation) return;
         }
+        // Work the scene needs may still run elsewhere: the switch waits, and the scene shown (its loading panel) goes on.
+        if (!IsReady(buildList[pendingIndex].name)) return;
         int index = pendingIndex;
         var op = pendingOp;
         pendingIndex = -1;
@@ -75,6 +78,15 @@ internal sealed class SceneRegistry
         Switch(index);
         op?.Complete();
     }
+
+    /// <summary>Holds a requested switch to <paramref name="name"/> until <paramref name="isReady"/> answers true.</summary>
+    public void SetReadiness(string name, Func<bool> isReady)
+    {
+        if (isReady == null) readiness.Remove(name);
+        else readiness[name] = isReady;
+    }
+
+    public bool IsReady(string name) => !readiness.TryGetValue(name, out var isReady) || isReady();
 
     /// <summary>Destroys what is not kept and builds the scene at <paramref name="index"/> now.</summary>
     public void Switch(int index)

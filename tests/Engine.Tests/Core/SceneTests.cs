@@ -74,6 +74,33 @@ public class SceneTests
         Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALoad_WaitsUntilTheScenesReadinessHolds(bool async)
+    {
+        using var t = WithScenes();
+        bool ready = false;
+        t.Host.SetSceneReadiness("GamePlay", () => ready);
+        t.Load("MainMenu");
+        var op = async ? SceneManager.LoadSceneAsync("GamePlay") : null;
+        if (!async) SceneManager.LoadScene("GamePlay");
+        t.Frames(20);
+        Assert.Equal("MainMenu", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("menu"));
+        Assert.False(op?.isDone ?? false);
+        Assert.False(t.Host.IsSceneReady("GamePlay"));
+        Assert.True(t.Host.IsSceneReady("MainMenu"));
+        ready = true;
+        t.Step();
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
+        Assert.True(op?.isDone ?? true);
+        // Other scenes never waited, and a build started directly does not wait either.
+        ready = false;
+        t.Load("GamePlay");
+        Assert.Equal("GamePlay", SceneManager.GetActiveScene().name);
+    }
+
     [Fact]
     public void RoutineWaitingOnALoad_ResumesAfterTheSwitch()
     {
