@@ -23,8 +23,10 @@ public static unsafe class FrameBench
     private const int Blocks = 10;
     private static readonly (int w, int h)[] Sizes = { (1280, 720), (1920, 1080) };
 
-    public static int Run(int framesPerBlock)
+    public static int Run(int framesPerBlock, bool warmUp = true)
     {
+        // As the game starts: the work done ahead on worker threads begins before the window opens.
+        if (warmUp) Desktop.StartupWork.Begin();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(Sizes[0].w, Sizes[0].h, "Open City bench");
@@ -34,11 +36,11 @@ public static unsafe class FrameBench
             return 1;
         }
         Raylib.SetTargetFPS(0);
-        try { return Measure(framesPerBlock); }
+        try { return Measure(framesPerBlock, warmUp); }
         finally { Raylib.CloseWindow(); }
     }
 
-    private static int Measure(int framesPerBlock)
+    private static int Measure(int framesPerBlock, bool warmUp)
     {
         var dir = Path.Combine(Path.GetTempPath(), "opencity-bench-frame");
         AdPolicy.Current = AdPolicy.For(AdPolicyKind.Off);
@@ -48,6 +50,8 @@ public static unsafe class FrameBench
         using var game = new GameFrame(host);
         var raw = new RawFrame();
 
+        // The window waits for the scene's preparation as the game's does, with a loading frame showing.
+        double waited = WaitUntilReady(host, GameContent.GamePlay);
         var clock = Stopwatch.StartNew();
         host.LoadSceneNow(GameContent.GamePlay);
         double built = clock.Elapsed.TotalMilliseconds;
@@ -56,7 +60,7 @@ public static unsafe class FrameBench
         double first = clock.Elapsed.TotalMilliseconds;
         var nav = host.GetSystem<NavigationSystem>().Mesh;
         Console.WriteLine(FormattableString.Invariant(
-            $"first GamePlay frame: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms); navigation data {(nav == null ? 0 : nav.MemoryBytes) / 1e6:F1} MB"));
+            $"first GamePlay frame, started straight into it{(warmUp ? "" : " with no work done ahead")}: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms; {waited:F0} ms waited for the preparation before it); navigation data {(nav == null ? 0 : nav.MemoryBytes) / 1e6:F1} MB"));
 
         WarmUp(host, game);
         long bytes = 0, drawingBytes = 0, hudBefore = game.HudBytes;
@@ -95,6 +99,21 @@ public static unsafe class FrameBench
         Console.WriteLine(FormattableString.Invariant($"second GamePlay load in this process: shown {first:F0} ms after its load began (build {built:F0} ms, first frame {first - built:F0} ms)"));
         raw.Dispose();
         return 0;
+    }
+
+    /// <summary>Shows a loading frame until <paramref name="scene"/> may be built; returns the milliseconds waited.</summary>
+    internal static double WaitUntilReady(EngineHost host, string scene)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (!host.IsSceneReady(scene))
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawText("Loading...", 40, 40, 40, Color.RayWhite);
+            Raylib.EndDrawing();
+            Thread.Sleep(1);
+        }
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     // The scene fills (traffic, walkers) headless, which is fast, then a few drawn frames settle the renderer.
@@ -157,11 +176,13 @@ public static unsafe class FrameBench
         /// <summary>Of those, the bytes the HUD drawer allocated.</summary>
         public long HudBytes;
 
-        public void Frame()
+        public void Frame() => Frame(Dt);
+
+        public void Frame(float dt)
         {
             host.Render = draw;
             FramePresenter.PollInput();
-            host.Step(Dt);
+            host.Step(dt);
         }
 
         public void Dispose()

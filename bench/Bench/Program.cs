@@ -6,17 +6,19 @@ namespace Bench;
 
 /// <summary>
 /// Runs scenes headless and prints the cost and allocation per frame.
-/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|police|riding|firing|buoyancy|zombies|pedestrians|steady] [--frames N]
+/// Usage: dotnet run -c Release --project bench/Bench -- [behaviours|updates|gameplay|driving|frame|start|police|riding|firing|buoyancy|zombies|pedestrians|steady] [--frames N] [--no-warm-up]
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
         int frames = 1000;
+        bool warmUp = true;
         var scenarios = new List<string>();
         for (int i = 0; i < args.Length; i++)
         {
             if (args[i] == "--frames" && i + 1 < args.Length && int.TryParse(args[++i], out var f)) frames = f;
+            else if (args[i] == "--no-warm-up") warmUp = false;
             else scenarios.Add(args[i]);
         }
         if (scenarios.Count == 0) scenarios.AddRange(new[] { "updates", "behaviours", "gameplay", "steady" });
@@ -29,8 +31,12 @@ public static class Program
                 case "gameplay": Gameplay(frames); break;
                 case "driving": GameplayBench.Run(frames); break;
                 case "frame":
-                    int code = FrameBench.Run(Math.Max(10, frames / 20));
+                    int code = FrameBench.Run(Math.Max(10, frames / 20), warmUp);
                     if (code != 0) return code;
+                    break;
+                case "start":
+                    int started = StartBench.Run(warmUp);
+                    if (started != 0) return started;
                     break;
                 case "police": PoliceBench.Run(frames); break;
                 case "riding": RidingBench.Run(frames); break;
@@ -40,7 +46,7 @@ public static class Program
                 case "pedestrians": PedestrianBench.Run(frames); break;
                 case "steady": SteadyAllocBench.Run(frames); break;
                 default:
-                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, police, riding, firing, buoyancy, zombies, pedestrians, steady)");
+                    Console.Error.WriteLine($"unknown scenario '{s}' (known: behaviours, updates, gameplay, driving, frame, start, police, riding, firing, buoyancy, zombies, pedestrians, steady)");
                     return 2;
             }
         }

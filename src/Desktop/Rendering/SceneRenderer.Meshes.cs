@@ -184,7 +184,7 @@ internal sealed unsafe partial class SceneRenderer
         material.Maps[0].Texture = texture;
         Raylib.DrawMesh(part, material, modelRaylib);
         DrawCalls++;
-        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, DepthWrite = depthWrite });
+        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, Blending = blending, DepthWrite = depthWrite });
     }
 
     // Many copies of one part in one call: the copies' matrices and colours go to a shared buffer that the
@@ -210,7 +210,7 @@ internal sealed unsafe partial class SceneRenderer
         DrawCalls++;
         capture?.Draws.Add(new CapturedDraw
         {
-            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, DepthWrite = depthWrite,
+            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, Blending = blending, DepthWrite = depthWrite,
             InstanceCount = g.Count, FirstInstance = g.FirstInstance, Indexed = g.Gpu.Indexed[g.Part],
         });
     }
