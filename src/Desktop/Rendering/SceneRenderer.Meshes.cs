@@ -24,9 +24,8 @@ internal sealed unsafe partial class SceneRenderer
     private readonly List<InstanceKey> staleGroups = new(GroupStock);
     private readonly Stack<InstanceGroup> spareGroups = StockOfGroups();
     private readonly List<TransparentItem> transparent = new(GroupStock);
-    private readonly List<(float distance, StaticChunk chunk)> visibleChunks = new(GroupStock);
+    private readonly List<(float order, float distance, StaticChunk chunk)> visibleChunks = new(GroupStock);
     private IReadOnlyList<Renderer> frameRenderers = Array.Empty<Renderer>();
-    private static readonly Comparison<(float distance, StaticChunk chunk)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
     private uint instanceVbo;
     private int instanceCapacity;
     // Angle (as radius over distance) below which a dynamic object is not drawn: about two pixels across.
@@ -42,9 +41,9 @@ internal sealed unsafe partial class SceneRenderer
         public int Order;
     }
 
-    // Near to far, so the depth test rejects hidden pixels before they are shaded (the software rasteriser
-    // gains most from this); chunks wholly beyond opaque fog are skipped, as they would draw as fog. Fog goes by
-    // depth along the view axis, so the test does too.
+    // In an order that lets the depth test reject hidden pixels before they are shaded (the software rasteriser
+    // gains most from this; see SolidOrder); chunks wholly beyond opaque fog are skipped, as they would draw as
+    // fog. Fog goes by depth along the view axis, so the test does too.
     private void CollectStatics(RenderEnvironment env)
     {
         visibleChunks.Clear();
@@ -59,16 +58,16 @@ internal sealed unsafe partial class SceneRenderer
                 if (NearestDepth(chunk.Bounds) >= fogLimit) continue;
                 var cm = chunk.Material;
                 if (cm && cm.isTransparent) AddTransparent(chunk.Gpu, 0, cm, mirror, Vector3.DistanceSquared(chunk.Bounds.center, eye), 0);
-                else visibleChunks.Add((d, chunk));
+                else visibleChunks.Add((DrawOrder(chunk.Bounds, d), d, chunk));
             }
-        visibleChunks.Sort(NearToFar);
-        foreach (var (_, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);
+        visibleChunks.Sort(SolidOrder);
+        foreach (var (_, _, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);
     }
 
     private void DrawStatics()
     {
         var mirror = ZMirror.ToRaylib(ZMirror.Flip);
-        foreach (var (_, chunk) in visibleChunks)
+        foreach (var (_, _, chunk) in visibleChunks)
         {
             // Colours are baked into the merged vertices; the material gives texture, tiling and glow.
             var m = chunk.Material;
