@@ -3,8 +3,8 @@ using Engine;
 namespace Desktop.Rendering;
 
 // The order of the solid static chunks. Standing things (buildings, walls, props) go first, near to far. Floors
-// (chunks much wider than tall: ground, roads, pavements) whose top is below the eye go after them, highest top
-// first: seen from above, a floor hides only what lies lower, and whatever stands on it hides the floor, so each
+// (chunks much wider than tall: ground, roads, pavements) whose top is below the eye go after them and after the
+// moving things (cars, people), highest top first: seen from above, a floor hides only what lies lower, and whatever stands on it hides the floor, so each
 // ground pixel is shaded once instead of once per layer (the city's grass ground lies under every street and lot
 // and, drawn near to far, was shaded under most of them). The order changes no picture, only the work.
 internal sealed partial class SceneRenderer
