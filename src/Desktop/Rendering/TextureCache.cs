@@ -11,7 +11,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache
 {
-    private readonly Dictionary<EngineTexture, (RlTexture gpu, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    // Room for every texture a scene shows, so one first coming into view does not grow the table.
+    private readonly Dictionary<EngineTexture, (RlTexture gpu, int version)> textures = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ProceduralTextureKind, RlTexture> patterns = new();
     private readonly List<EngineTexture> dead = new();
     private int frame;
