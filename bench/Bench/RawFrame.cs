@@ -4,10 +4,10 @@ using Raylib_cs;
 namespace Bench;
 
 /// <summary>
-/// The yardstick: a captured frame drawn with the drawing library alone. It clears, draws the sky, sets the
-/// matrices and the lighting, uploads the instanced copies, then issues the captured draws in order (each with its
-/// mesh, texture, colour, blend and depth state) with the game's own lit shader, and draws the same HUD. No
-/// game logic, physics, culling, sorting or gathering.
+/// The yardstick: a captured frame drawn with the drawing library alone. It clears, sets the matrices and the
+/// lighting, uploads the instanced copies, then issues the captured draws in order (each with its mesh, texture,
+/// colour, blend and depth state, and the sky's gradient where the game drew it) with the game's own lit shader,
+/// and draws the same HUD. No game logic, physics, culling, sorting or gathering.
 /// </summary>
 internal sealed unsafe class RawFrame : IDisposable
 {
@@ -20,7 +20,6 @@ internal sealed unsafe class RawFrame : IDisposable
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(f.Clear);
-        if (f.SkyRows > 0) Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), f.SkyRows, f.SkyTop, f.SkyBottom);
         if (f.World) World(f);
         game.Ui.Draw(game.Host, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
@@ -42,9 +41,16 @@ internal sealed unsafe class RawFrame : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetCullFace(0);
         var blend = BlendMode.Alpha;
-        bool depth = true;
-        foreach (var d in f.Draws)
+        bool depth = true, blending = true;
+        for (int i = 0; i < f.Draws.Count; i++)
         {
+            if (i == f.SkyAt) SceneRenderer.DrawSky(f.SkyRows, f.SkyHeight, f.SkyTop, f.SkyBottom, f.Projection, f.View);
+            var d = f.Draws[i];
+            if (d.Blending != blending)
+            {
+                blending = d.Blending;
+                if (blending) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+            }
             if (d.Blend != blend) Rlgl.SetBlendMode(blend = d.Blend);
             if (d.DepthWrite != depth)
             {
@@ -60,7 +66,9 @@ internal sealed unsafe class RawFrame : IDisposable
                 Raylib.DrawMesh(d.Part, material, d.Model);
             }
         }
+        if (f.SkyAt >= f.Draws.Count) SceneRenderer.DrawSky(f.SkyRows, f.SkyHeight, f.SkyTop, f.SkyBottom, f.Projection, f.View);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -12,7 +12,8 @@ namespace Desktop.Rendering;
 internal sealed class CapturedFrame
 {
     public Color Clear, SkyTop, SkyBottom;
-    public int SkyRows;
+    /// <summary>Rows of sky gradient on a screen of <see cref="SkyHeight"/> rows, drawn before draw number <see cref="SkyAt"/>.</summary>
+    public int SkyRows, SkyHeight, SkyAt;
     public bool World;
     public Matrix4x4 Projection, View, ViewProjection;
     public readonly FrameLighting Lighting = new();
@@ -34,6 +35,8 @@ internal struct CapturedDraw
     public Vector3 Glow;
     public Matrix4x4 Model;
     public BlendMode Blend;
+    /// <summary>False for solid draws, drawn with blending off.</summary>
+    public bool Blending;
     public bool DepthWrite;
     /// <summary>Copies drawn by one instanced call (0: a single draw of <see cref="Model"/>).</summary>
     public int InstanceCount, FirstInstance;

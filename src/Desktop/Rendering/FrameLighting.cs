@@ -9,6 +9,7 @@ internal sealed class FrameLighting
     public const int MaxPointLights = 4;
 
     public Vector3 SunDirection, SunColor, Ambient, ViewPosition, FogColor;
+    /// <summary>Fog mode (0 none), density, then scale and offset of the depth: linear fog is depth × z + w clamped to 0..1.</summary>
     public Vector4 FogParams;
     public int PointCount;
     public readonly Vector4[] PointPositions = new Vector4[MaxPointLights];
@@ -26,8 +27,19 @@ internal sealed class FrameLighting
         Ambient = Rgb(env.ambientLight);
         ViewPosition = ZMirror.Point(eye);
         FogColor = Rgb(env.fogColor);
-        FogParams = new Vector4(env.fog ? (int)env.fogMode : 0, env.fogDensity, env.fogStartDistance, env.fogEndDistance);
+        FogParams = Fog(env);
         GatherPoints(system, eye);
+    }
+
+    /// <summary>True when the fog needs working out per pixel (the exponential ones).</summary>
+    public bool CurvedFog => FogParams.X > 1.5f;
+
+    private static Vector4 Fog(RenderEnvironment env)
+    {
+        if (!env.fog || env.fogMode is not (FogMode.Linear or FogMode.Exponential or FogMode.ExponentialSquared)) return Vector4.Zero;
+        if (env.fogMode != FogMode.Linear) return new Vector4((int)env.fogMode, env.fogDensity, 1f, 0f);
+        float scale = 1f / MathF.Max(0.001f, env.fogEndDistance - env.fogStartDistance);
+        return new Vector4(1f, env.fogDensity, scale, -env.fogStartDistance * scale);
     }
 
     private void GatherPoints(RenderingSystem system, Vector3 eye)

@@ -6,7 +6,7 @@ internal sealed partial class SceneRenderer
 {
     private CapturedFrame capture;
     private BlendMode blend = BlendMode.Alpha;
-    private bool depthWrite = true;
+    private bool depthWrite = true, blending = true;
 
     /// <summary>Set to have the next frame drawn recorded into this; cleared when that frame is done.</summary>
     public CapturedFrame CaptureNext { get; set; }

@@ -21,6 +21,11 @@ internal sealed partial class SceneRenderer
         if (animation == null) return;
         var gpu = meshes.Get(boneBox);
         var group = GroupFor(gpu);
+        // Room for the bones of every figure out, so the group does not grow as more of them come into view.
+        int boxes = 0;
+        foreach (var a in animation.Animators)
+            if (a != null && a.isActiveAndEnabled && a.isHuman && a.pose != null) boxes += a.avatar.bones.Count;
+        group.Reserve(boxes);
         foreach (var a in animation.Animators)
         {
             if (a == null || !a.isActiveAndEnabled || !a.isHuman || a.pose == null) continue;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Rendering;
 using Raylib_cs;
 using EngineMaterial = Engine.Rendering.Material;
+using EngineMesh = Engine.Rendering.Mesh;
 using RlMesh = Raylib_cs.Mesh;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -14,13 +15,17 @@ internal sealed unsafe partial class SceneRenderer
     private static readonly Comparison<TransparentItem> FarToNear = static (a, b) =>
         a.Order != b.Order ? a.Order.CompareTo(b.Order) : b.Distance.CompareTo(a.Distance);
 
-    private readonly Dictionary<InstanceKey, InstanceGroup> groups = new();
-    private readonly List<InstanceGroup> activeGroups = new();
-    private readonly List<InstanceKey> staleGroups = new();
-    private readonly Stack<InstanceGroup> spareGroups = new();
-    private readonly List<TransparentItem> transparent = new();
-    private readonly List<(float distance, StaticChunk chunk)> visibleChunks = new();
-    private static readonly Comparison<(float distance, StaticChunk chunk)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
+    // Groups for more looks than a busy street shows at once are made up front, with room for 32 copies each, so a
+    // look first coming into view (a car with its own paint) takes a spare one instead of allocating; past the
+    // stock they are still made.
+    private const int GroupStock = 128;
+    private readonly Dictionary<InstanceKey, InstanceGroup> groups = new(2 * GroupStock);
+    private readonly List<InstanceGroup> activeGroups = new(GroupStock);
+    private readonly List<InstanceKey> staleGroups = new(GroupStock);
+    private readonly Stack<InstanceGroup> spareGroups = StockOfGroups();
+    private readonly List<TransparentItem> transparent = new(GroupStock);
+    private readonly List<(float order, float distance, StaticChunk chunk)> visibleChunks = new(GroupStock);
+    private IReadOnlyList<Renderer> frameRenderers = Array.Empty<Renderer>();
     private uint instanceVbo;
     private int instanceCapacity;
     // Angle (as radius over distance) below which a dynamic object is not drawn: about two pixels across.
@@ -36,9 +41,9 @@ internal sealed unsafe partial class SceneRenderer
         public int Order;
     }
 
-    // Near to far, so the depth test rejects hidden pixels before they are shaded (the software rasteriser
-    // gains most from this); chunks wholly beyond opaque fog are skipped, as they would draw as fog. Fog goes by
-    // depth along the view axis, so the test does too.
+    // In an order that lets the depth test reject hidden pixels before they are shaded (the software rasteriser
+    // gains most from this; see SolidOrder); chunks wholly beyond opaque fog are skipped, as they would draw as
+    // fog. Fog goes by depth along the view axis, so the test does too.
     private void CollectStatics(RenderEnvironment env)
     {
         visibleChunks.Clear();
@@ -53,16 +58,16 @@ internal sealed unsafe partial class SceneRenderer
                 if (NearestDepth(chunk.Bounds) >= fogLimit) continue;
                 var cm = chunk.Material;
                 if (cm && cm.isTransparent) AddTransparent(chunk.Gpu, 0, cm, mirror, Vector3.DistanceSquared(chunk.Bounds.center, eye), 0);
-                else visibleChunks.Add((d, chunk));
+                else visibleChunks.Add((DrawOrder(chunk.Bounds, d), d, chunk));
             }
-        visibleChunks.Sort(NearToFar);
-        foreach (var (_, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);
+        visibleChunks.Sort(SolidOrder);
+        foreach (var (_, _, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);
     }
 
     private void DrawStatics()
     {
         var mirror = ZMirror.ToRaylib(ZMirror.Flip);
-        foreach (var (_, chunk) in visibleChunks)
+        foreach (var (_, _, chunk) in visibleChunks)
         {
             // Colours are baked into the merged vertices; the material gives texture, tiling and glow.
             var m = chunk.Material;
@@ -79,7 +84,7 @@ internal sealed unsafe partial class SceneRenderer
     private void CollectDynamic(RenderingSystem system)
     {
         activeGroups.Clear();
-        var renderers = system.Renderers;
+        var renderers = frameRenderers = system.Renderers;
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -125,12 +130,12 @@ internal sealed unsafe partial class SceneRenderer
                 AddTransparent(gpu, s, m, ZMirror.ToRaylib(model), Vector3.DistanceSquared(world.Translation, eye), r.sortingOrder);
                 continue;
             }
-            GroupFor(gpu, s, StaticMerge.IsPlain(m) ? null : m).Add(model, m ? (Vector4)m.color : Vector4.One);
+            GroupFor(gpu, s, StaticMerge.IsPlain(m) ? null : m, r.Mesh).Add(model, m ? (Vector4)m.color : Vector4.One);
         }
     }
 
     /// <summary>This frame's group for one look of a mesh part (null material: plain colour per copy), emptied on first use in a frame.</summary>
-    private InstanceGroup GroupFor(GpuMesh gpu, int part = 0, EngineMaterial material = null)
+    private InstanceGroup GroupFor(GpuMesh gpu, int part = 0, EngineMaterial material = null, EngineMesh sizeFor = null)
     {
         var key = new InstanceKey(gpu, part, material);
         if (!groups.TryGetValue(key, out var g))
@@ -138,6 +143,9 @@ internal sealed unsafe partial class SceneRenderer
             g = spareGroups.Count > 0 ? spareGroups.Pop() : new InstanceGroup();
             g.Gpu = gpu; g.Part = part; g.Material = material; g.LastUsedFrame = -1;
             groups[key] = g;
+            // A look seen for the first time gets room for every renderer in the scene that draws it, so it does
+            // not grow later as more of them come into view (a street of lamps seen from farther off).
+            if (sizeFor) g.Reserve(CopiesOf(sizeFor, part, material));
         }
         if (g.LastUsedFrame != frame) { g.LastUsedFrame = frame; g.Count = 0; activeGroups.Add(g); }
         return g;
@@ -184,7 +192,7 @@ internal sealed unsafe partial class SceneRenderer
         material.Maps[0].Texture = texture;
         Raylib.DrawMesh(part, material, modelRaylib);
         DrawCalls++;
-        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, DepthWrite = depthWrite });
+        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, Blending = blending, DepthWrite = depthWrite });
     }
 
     // Many copies of one part in one call: the copies' matrices and colours go to a shared buffer that the
@@ -210,7 +218,7 @@ internal sealed unsafe partial class SceneRenderer
         DrawCalls++;
         capture?.Draws.Add(new CapturedDraw
         {
-            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, DepthWrite = depthWrite,
+            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, Blending = blending, DepthWrite = depthWrite,
             InstanceCount = g.Count, FirstInstance = g.FirstInstance, Indexed = g.Gpu.Indexed[g.Part],
         });
     }
@@ -232,6 +240,25 @@ internal sealed unsafe partial class SceneRenderer
         Rlgl.SetVertexAttributeDivisor(loc, 1);
     }
 
+    /// <summary>How many renderers of the scene draw this look (a mesh's part with one material).</summary>
+    private int CopiesOf(EngineMesh mesh, int part, EngineMaterial look)
+    {
+        int n = 0;
+        for (int i = 0; i < frameRenderers.Count; i++)
+        {
+            if (frameRenderers[i] is not MeshRenderer mr || mr.MergedIntoBatch || !ReferenceEquals(mr.Mesh, mesh)) continue;
+            var m = mr.MaterialFor(part);
+            if (ReferenceEquals(StaticMerge.IsPlain(m) ? null : m, look)) n++;
+        }
+        return n;
+    }
+
+    private static Stack<InstanceGroup> StockOfGroups()
+    {
+        var stock = new Stack<InstanceGroup>(GroupStock);
+        for (int i = 0; i < GroupStock; i++) stock.Push(new InstanceGroup());
+        return stock;
+    }
 
     private void DropStaleGroups()
     {

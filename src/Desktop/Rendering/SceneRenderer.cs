@@ -17,8 +17,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>A mesh part seen this many times in a frame is drawn in one instanced call.</summary>
     public const int InstanceThreshold = 4;
 
-    // Each shader in two forms, without and with point lights; a frame uses the lighter one when no point light is near.
-    private readonly LitProgram plain, withPoints, plainInstanced, withPointsInstanced;
+    // Each shader with and without point lights and per-pixel (exponential) fog: a frame uses the lightest one
+    // that draws its lighting. Indexed by Variant.
+    private readonly LitProgram[] programs = new LitProgram[8];
     private LitProgram lit, litInstanced;
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
@@ -32,21 +33,26 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        plain = new LitProgram(ShaderSource.Vertex, ShaderSource.Fragment(false));
-        withPoints = new LitProgram(ShaderSource.Vertex, ShaderSource.Fragment(true));
-        plainInstanced = new LitProgram(ShaderSource.VertexInstanced, ShaderSource.Fragment(false));
-        withPointsInstanced = new LitProgram(ShaderSource.VertexInstanced, ShaderSource.Fragment(true));
-        lit = plain;
-        litInstanced = plainInstanced;
+        for (int v = 0; v < programs.Length; v++)
+        {
+            bool instanced = (v & 4) != 0, points = (v & 2) != 0, curved = (v & 1) != 0;
+            programs[v] = new LitProgram(instanced ? ShaderSource.VertexInstanced : ShaderSource.Vertex, ShaderSource.Fragment(points, curved));
+        }
+        lit = programs[Variant(false, false, false)];
+        litInstanced = programs[Variant(true, false, false)];
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
-        UseInstancing = Usable(plainInstanced) && Usable(withPointsInstanced) && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
+        bool instancedUsable = true;
+        for (int v = 4; v < programs.Length; v++) instancedUsable &= Usable(programs[v]);
+        UseInstancing = instancedUsable && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
         instanceVbo = Rlgl.LoadVertexBuffer(null, InstanceData.Stride * 256, true);
         instanceCapacity = 256;
         probe = MeshUpload.Upload(ProbeMesh());
     }
 
     private static bool Usable(LitProgram p) => p.IsValid && p.InstanceTransform >= 0;
+
+    private static int Variant(bool instanced, bool points, bool curvedFog) => (instanced ? 4 : 0) | (points ? 2 : 0) | (curvedFog ? 1 : 0);
 
     /// <summary>False when the instanced shader is unavailable (or switched off for measuring); every object is then drawn alone.</summary>
     public bool UseInstancing { get; }
@@ -89,8 +95,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             CollectStatics(system.Environment);
             CollectDynamic(system);
             Prepare(system);
+            // Solid surfaces replace what is behind them: with blending off the rasteriser need not read it.
+            SetBlending(false);
             DrawStatics();
             DrawDynamic();
+            DrawSky();
+            SetBlending(true);
             DrawTransparent();
             DrawEffects(system);
         }
@@ -115,9 +125,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         frustum = camera.GetFrustum(size);
         minVisibleAngle = height > 0 ? 2f * MathF.Tan(camera.fieldOfView * MathF.PI / 360f) / height : 0f;
         lighting.Gather(system, eye);
-        bool points = lighting.PointCount > 0;
-        lit = points ? withPoints : plain;
-        litInstanced = points ? withPointsInstanced : plainInstanced;
+        bool points = lighting.PointCount > 0, curved = lighting.CurvedFog;
+        lit = programs[Variant(false, points, curved)];
+        litInstanced = programs[Variant(true, points, curved)];
         material.Shader = lit.Shader;
         lit.SetFrame(lighting);
         if (UseInstancing) litInstanced.SetFrame(lighting);
@@ -135,9 +145,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         Rlgl.SetCullFace(0);
     }
 
-    private static void End3D()
+    private void SetBlending(bool on)
     {
         Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        blending = on;
+    }
+
+    private void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        SetBlending(true);
         Rlgl.SetCullFace(1);
         Rlgl.EnableDepthMask();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -155,9 +173,6 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         textures.Dispose();
         Rlgl.UnloadVertexBuffer(instanceVbo);
         MeshUpload.Unload(probe);
-        plain.Unload();
-        withPoints.Unload();
-        plainInstanced.Unload();
-        withPointsInstanced.Unload();
+        foreach (var p in programs) p.Unload();
     }
 }

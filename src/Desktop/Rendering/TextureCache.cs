@@ -11,7 +11,8 @@ namespace Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class TextureCache
 {
-    private readonly Dictionary<EngineTexture, (RlTexture gpu, int version)> textures = new(ReferenceEqualityComparer.Instance);
+    // Room for every texture a scene shows, so one first coming into view does not grow the table.
+    private readonly Dictionary<EngineTexture, (RlTexture gpu, int version)> textures = new(256, ReferenceEqualityComparer.Instance);
     private readonly Dictionary<ProceduralTextureKind, RlTexture> patterns = new();
     private readonly List<EngineTexture> dead = new();
     private int frame;
@@ -68,7 +69,14 @@ internal sealed unsafe class TextureCache
             gpu = Raylib.LoadTextureFromImage(levels);
             Raylib.UnloadImage(levels);
         }
-        Raylib.SetTextureFilter(gpu, t.smooth ? TextureFilter.Trilinear : TextureFilter.Point);
+        if (t.smooth)
+        {
+            // Bilinear within the nearest mip level: half the texel reads of blending two levels, which the
+            // software rasteriser pays for every pixel; the city's textures look the same either way.
+            Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
+            Rlgl.TextureParameters(gpu.Id, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_LINEAR);
+        }
+        else Raylib.SetTextureFilter(gpu, TextureFilter.Point);
         Raylib.SetTextureWrap(gpu, t.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return gpu;
     }

@@ -12,11 +12,16 @@ public sealed partial class Animator
     {
         parameterIndex.Clear();
         int n = controller == null ? 0 : controller.Parameters.Count;
-        parameterType = new AnimatorControllerParameterType[n];
-        floats = new float[n];
-        dampVelocity = new float[n];
-        ints = new int[n];
-        bools = new bool[n];
+        // An object switched off and on again keeps its arrays: every slot is set below.
+        if (parameterType == null || parameterType.Length != n)
+        {
+            parameterType = new AnimatorControllerParameterType[n];
+            floats = new float[n];
+            dampVelocity = new float[n];
+            ints = new int[n];
+            bools = new bool[n];
+        }
+        else Array.Clear(dampVelocity);
         for (int i = 0; i < n; i++)
         {
             var p = controller.Parameters[i];

@@ -20,8 +20,12 @@ internal sealed class GridSearch
 
     private readonly NavigationSystem system;
     private readonly NavMeshData mesh;
-    // Per chunk, the node each cell last had; a chunk gets its array the first time a search reaches it.
+    // Per chunk, the node each cell has in this search. A chunk takes an array when the search first reaches it, and
+    // the next search hands them all back to the spares, so searches over new ground allocate nothing once there
+    // are as many spares as the largest search touches. A taken array holds old numbers: NodeFor checks each.
     private readonly int[][] nodeOfCell;
+    private readonly List<int> touchedChunks = new(64);
+    private readonly Stack<int[]> spareChunks = new(64);
     private int[] cellOf = new int[1024], parent = new int[1024], heapPos = new int[1024];
     private float[] g = new float[1024], f = new float[1024];
     private int[] heap = new int[1024];
@@ -38,6 +42,7 @@ internal sealed class GridSearch
     public bool Find(int start, int goal, int mask, List<int> cells)
     {
         cells.Clear();
+        ReleaseChunks();
         nodeCount = 0;
         heapCount = 0;
         mesh.Coords(goal, out int gx, out int gz);
@@ -94,6 +99,16 @@ internal sealed class GridSearch
         return n < nodeCount && cellOf[n] == cell ? n : nodeCount;
     }
 
+    private void ReleaseChunks()
+    {
+        for (int i = 0; i < touchedChunks.Count; i++)
+        {
+            spareChunks.Push(nodeOfCell[touchedChunks[i]]);
+            nodeOfCell[touchedChunks[i]] = null;
+        }
+        touchedChunks.Clear();
+    }
+
     private float Heuristic(int cell, int gx, int gz)
     {
         mesh.Coords(cell, out int ix, out int iz);
@@ -108,7 +123,14 @@ internal sealed class GridSearch
         {
             Grow();
             nodeCount++;
-            (nodeOfCell[cell >> NavMeshData.CellShift] ??= new int[NavMeshData.ChunkCells])[cell & (NavMeshData.ChunkCells - 1)] = node;
+            int chunk = cell >> NavMeshData.CellShift;
+            var slots = nodeOfCell[chunk];
+            if (slots == null)
+            {
+                slots = nodeOfCell[chunk] = spareChunks.Count > 0 ? spareChunks.Pop() : new int[NavMeshData.ChunkCells];
+                touchedChunks.Add(chunk);
+            }
+            slots[cell & (NavMeshData.ChunkCells - 1)] = node;
             cellOf[node] = cell;
         }
         g[node] = cost;

@@ -3,12 +3,17 @@ namespace Engine.Physics;
 /// <summary>Live pairs by key, in a list for ordered, allocation-free walks; ended pairs go back to a pool.</summary>
 internal sealed class PairTable
 {
-    private readonly Dictionary<ulong, ContactPair> byKey = new();
+    private readonly Dictionary<ulong, ContactPair> byKey;
     private readonly Stack<ContactPair> pool;
 
-    public PairTable(Stack<ContactPair> pool) { this.pool = pool; }
+    public PairTable(Stack<ContactPair> pool, int capacity)
+    {
+        this.pool = pool;
+        byKey = new Dictionary<ulong, ContactPair>(capacity);
+        Items = new List<ContactPair>(capacity);
+    }
 
-    public readonly List<ContactPair> Items = new();
+    public readonly List<ContactPair> Items;
 
     public bool TryGet(ulong key, out ContactPair pair) => byKey.TryGetValue(key, out pair);
 

@@ -10,14 +10,25 @@ public sealed partial class PhysicsWorld
     // Contact points closer than this count as touching; Jitter also keeps predicted contacts ahead of fast bodies.
     private const float TouchTolerance = 0.01f;
 
-    private readonly Stack<ContactPair> pairPool = new();
-    private PairTable triggerPairs, collisionPairs;
-    private readonly List<ContactPair> pendingTriggerEnds = new(), pendingCollisionEnds = new();
-    private readonly List<ContactPair> endedTriggers = new(), endedCollisions = new();
-    private readonly List<IDynamicTreeProxy> candidates = new();
+    // Sized for a busy street (a city block of traffic and walkers holds some 200 pairs), so steady play does not
+    // grow the tables, lists and pool; past that they still grow.
+    private const int PairCapacity = 512, SparePairs = 128, EndCapacity = 64;
 
-    private PairTable TriggerPairs => triggerPairs ??= new PairTable(pairPool);
-    private PairTable CollisionPairs => collisionPairs ??= new PairTable(pairPool);
+    private readonly Stack<ContactPair> pairPool = new(PairCapacity);
+    private PairTable triggerPairs, collisionPairs;
+    private readonly List<ContactPair> pendingTriggerEnds = new(EndCapacity), pendingCollisionEnds = new(EndCapacity);
+    private readonly List<ContactPair> endedTriggers = new(EndCapacity), endedCollisions = new(EndCapacity);
+    private readonly List<IDynamicTreeProxy> candidates = new(EndCapacity);
+
+    private PairTable TriggerPairs => triggerPairs ??= NewPairTable();
+    private PairTable CollisionPairs => collisionPairs ??= NewPairTable();
+
+    private PairTable NewPairTable()
+    {
+        if (triggerPairs == null && collisionPairs == null)
+            for (int i = 0; i < SparePairs; i++) pairPool.Push(new ContactPair());
+        return new PairTable(pairPool, PairCapacity);
+    }
 
     /// <summary>Number of trigger pairs overlapping after the last step.</summary>
     public int TriggerPairCount => TriggerPairs.Items.Count;

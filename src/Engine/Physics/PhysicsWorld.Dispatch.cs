@@ -10,8 +10,8 @@ public sealed partial class PhysicsWorld
         public Collision Collision;
     }
 
-    private readonly List<ContactEvent> events = new();
-    private readonly List<Behaviour> receivers = new();
+    private readonly List<ContactEvent> events = new(2 * PairCapacity);
+    private readonly List<Behaviour> receivers = new(16);
 
     private void AddEvents(ContactPair pair, int kind, bool collision)
     {

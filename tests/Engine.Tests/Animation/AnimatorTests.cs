@@ -252,6 +252,32 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Reenabling_ResetsEveryParameter_AndAllocatesNothing()
+    {
+        using var t = new TestHost();
+        var a = AnimFixture.Animate(AnimFixture.Basic(out _, out _, out _, out _));
+        t.Frames(2);
+        void Cycle()
+        {
+            a.SetBool("Walking", true);
+            a.SetFloat("Speed", 3f, 0.5f, 0.1f);
+            t.Step();
+            a.gameObject.SetActive(false);
+            a.gameObject.SetActive(true);
+        }
+        Cycle();
+        Assert.False(a.GetBool("Walking"));
+        Assert.Equal(0f, a.GetFloat("Speed"));
+        Assert.Equal(0, Allocations.OnThisThread(() => { for (int i = 0; i < 10; i++) Cycle(); }));
+        // The damping starts from rest again: the same first step as on a fresh animator.
+        var fresh = AnimFixture.Animate(AnimFixture.Basic(out _, out _, out _, out _), "fresh");
+        t.Step();
+        a.SetFloat("Speed", 3f, 0.5f, 0.1f);
+        fresh.SetFloat("Speed", 3f, 0.5f, 0.1f);
+        Assert.Equal(fresh.GetFloat("Speed"), a.GetFloat("Speed"));
+    }
+
+    [Fact]
     public void SwappingTheController_ResetsStateAndParameters()
     {
         using var t = new TestHost();

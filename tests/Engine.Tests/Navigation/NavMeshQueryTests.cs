@@ -137,4 +137,28 @@ public class NavMeshQueryTests
         Assert.InRange(hit.position.X, -1.5f, -1f);
         Assert.False(NavMesh.Raycast(new Vector3(-5f, 0f, 3f), new Vector3(5f, 0f, 3f), out _, NavMesh.AllAreas));
     }
+
+    [Fact]
+    public void CalculatePath_OverGroundNoSearchReachedBefore_AllocatesNothingOnceWarm()
+    {
+        using var t = new TestHost();
+        // A 400 m strip with a wall every 10 m, open at alternate ends, so no straight line saves a search.
+        var walls = new List<WalkableArea>();
+        for (int k = -19; k <= 19; k++)
+            walls.Add(WalkableArea.Rectangle(new Vector3(k * 10f, 0f, k % 2 == 0 ? 4f : -4f), new Vector2(1f, 32f)));
+        NavFixture.Load(NavMeshBuilder.Build(new[] { WalkableArea.Rectangle(Vector3.Zero, new Vector2(400f, 40f)) }, walls));
+        var path = new NavMeshPath();
+        // The longest search first: the later ones touch fewer chunks, each on ground no search has reached.
+        Assert.True(NavMesh.CalculatePath(new Vector3(-195f, 0f, -15f), new Vector3(-95f, 0f, 15f), NavMesh.AllAreas, path));
+        var legs = new[] { (-85f, -45f), (-35f, 5f), (15f, 55f), (75f, 115f), (135f, 175f) };
+        var ends = new float[legs.Length];
+        int leg = 0;
+        long bytes = Allocations.OnThisThread(() =>
+        {
+            var (from, to) = legs[leg];
+            ends[leg++] = NavMesh.CalculatePath(new Vector3(from, 0f, -15f), new Vector3(to, 0f, 15f), NavMesh.AllAreas, path) ? path.Points[^1].X : float.NaN;
+        }, runs: legs.Length);
+        Assert.Equal(0, bytes);
+        for (int i = 0; i < leg; i++) Assert.Equal(legs[i].Item2, ends[i], 3);
+    }
 }

@@ -239,4 +239,37 @@ public class BodyReuseTests
         Assert.Equal(1, world.StaticColliderCount);
         Assert.Equal(0, world.BodyCount);
     }
+
+    [Fact]
+    public void MorePairsThanEverBefore_AllocateNothing()
+    {
+        using var t = new TestHost();
+        var world = t.Host.GetSystem<PhysicsWorld>();
+        StaticBox("zone", Vector3.Zero, new Vector3(12f, 2f, 12f), trigger: true);
+        var walkers = new Transform[100];
+        for (int i = 0; i < walkers.Length; i++)
+        {
+            var go = new GameObject("walker");
+            go.transform.position = new Vector3(100f + i * 2f, 0f, 0f);
+            go.AddComponent<SphereCollider>().radius = 0.3f;
+            var rb = go.AddComponent<Rigidbody>();
+            rb.isKinematic = true;
+            walkers[i] = go.transform;
+        }
+        t.Steps(2);
+        int round = 0, inside = 0;
+        // Each round brings 20 more walkers into the zone at once than the one before, then takes them out.
+        long bytes = Allocations.OnThisThread(() =>
+        {
+            int n = 20 * ++round;
+            for (int i = 0; i < n; i++) walkers[i].position = new Vector3(i % 10 - 4.5f, 0f, i / 10 - 4.5f);
+            t.Steps(2);
+            inside = world.TriggerPairCount;
+            for (int i = 0; i < n; i++) walkers[i].position = new Vector3(100f + i * 2f, 0f, 0f);
+            t.Steps(2);
+        });
+        Assert.Equal(0, bytes);
+        Assert.Equal(20 * round, inside);
+        Assert.Equal(0, world.TriggerPairCount);
+    }
 }

@@ -18,7 +18,7 @@ public class EventSender : Behaviour
     public GameObject cashParticle;
 
     // Bodies inside the zone, with how many of their colliders are in: one event per body entering.
-    private readonly List<(GameObject owner, int colliders)> inside = new();
+    private readonly List<(GameObject owner, int colliders)> inside = new(2);
 
     /// <summary>A pedestrian died: the count goes up, and the first five kills of a run send "npc_N_killed".</summary>
     public void NPCKilledEvent()
