@@ -58,7 +58,7 @@ internal sealed unsafe partial class SceneRenderer
                 if (NearestDepth(chunk.Bounds) >= fogLimit) continue;
                 var cm = chunk.Material;
                 if (cm && cm.isTransparent) AddTransparent(chunk.Gpu, 0, cm, mirror, Vector3.DistanceSquared(chunk.Bounds.center, eye), 0);
-                else visibleChunks.Add((DrawOrder(chunk.Bounds, d), d, chunk));
+                else visibleChunks.Add((DrawOrder(chunk.Bounds, d, eye.Y), d, chunk));
             }
         visibleChunks.Sort(SolidOrder);
         foreach (var (_, _, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);

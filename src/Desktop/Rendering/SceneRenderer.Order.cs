@@ -10,16 +10,17 @@ namespace Desktop.Rendering;
 internal sealed partial class SceneRenderer
 {
     // A floor's order starts here; standing things' orders (their distances) stay far below it.
-    private const float FloorOrder = 1e5f;
+    internal const float FloorOrder = 1e5f;
 
     private static readonly Comparison<(float order, float distance, StaticChunk chunk)> SolidOrder = static (a, b) =>
         a.order != b.order ? a.order.CompareTo(b.order) : a.distance.CompareTo(b.distance);
 
-    private float DrawOrder(in Bounds b, float distance)
+    /// <summary>A solid chunk's place in the draw order, seen from an eye at height <paramref name="eyeHeight"/>: lower first.</summary>
+    internal static float DrawOrder(in Bounds b, float distance, float eyeHeight)
     {
         var size = b.size;
         float top = b.max.Y;
-        bool floor = size.Y < 0.05f * MathF.Min(size.X, size.Z) && top < eye.Y;
-        return floor ? FloorOrder + MathF.Min(eye.Y - top, 1e4f) : distance;
+        bool floor = size.Y < 0.05f * MathF.Min(size.X, size.Z) && top < eyeHeight;
+        return floor ? FloorOrder + MathF.Min(eyeHeight - top, 1e4f) : distance;
     }
 }
