@@ -11,9 +11,10 @@ namespace Bench;
 
 /// <summary>
 /// The player's way into the city, in a window and in real time, from a fresh process: the splash, the menu (with
-/// ads off), a couple of seconds' pause, Play, the customization screen, its continue button, then the loading
+/// ads off) and its privacy agreement, a couple of seconds' pause, Play, the customization screen, its continue button, then the loading
 /// panel until the gameplay scene's first frame. Prints when that frame was shown after its load began, and after
-/// the continue button; started as the game starts, with the work done ahead on worker threads.
+/// the continue button; started as the game starts, with the work done ahead on worker threads and the templates
+/// built ahead while the splash and the menu show (with --no-warm-up, none of it).
 /// </summary>
 public static class StartBench
 {
@@ -51,11 +52,17 @@ public static class StartBench
             double readyAt = -1;
             var clock = new Clock(game, () =>
             {
+                // As the window does after each frame.
+                if (warmUp) Content.Scenes.GamePlayPreparation.BuildTemplateAhead(host);
                 if (readyAt < 0 && host.IsSceneReady(GameContent.GamePlay)) readyAt = Stopwatch.GetElapsedTime(processStart).TotalSeconds;
             });
 
             host.LoadSceneNow(GameContent.Splash);
             if (!clock.RunUntil(() => MainMenu.Instance && SceneManager.GetActiveScene().name == GameContent.MainMenu, 30)) return Fail("the menu never showed");
+            // A first launch asks for the privacy agreement, whose bar runs a few seconds; then the player picks free roam.
+            clock.RunFor(PauseSeconds / 2);
+            MainMenu.Instance.Agree();
+            if (!clock.RunUntil(() => !MainMenu.Instance.IsBusy, 15)) return Fail("the privacy bar never ended");
             clock.RunFor(PauseSeconds);
             MainMenu.Instance.Play();
             if (!clock.RunUntil(() => CharacterCustomization.Instance && CharacterCustomization.Instance.IsOpen, 15)) return Fail("the customization screen never opened");

@@ -8,9 +8,9 @@ namespace Desktop;
 /// <summary>
 /// Compiles, off the main thread, the code the ahead-of-time images cannot hold: the framework's generic types and
 /// methods as the game's assemblies instantiate them over value types (a List of a game struct, say), and the
-/// methods marked to be compiled optimised at once. Without it the main thread compiles each on first use, most of
-/// them while the gameplay scene loads. Only the framework's instantiations are compiled here, so no game type's
-/// static constructor can run on this thread; the game's own methods come precompiled.
+/// physics library's methods marked to be compiled optimised at once. Without it the main thread compiles each on
+/// first use, most of them while the gameplay scene loads. None of the game's own code is compiled here, so no
+/// game type's static constructor can run on these threads; the game's own methods come precompiled.
 /// </summary>
 internal static class CodeWarmUp
 {
@@ -21,12 +21,18 @@ internal static class CodeWarmUp
         typeof(Packages.Cars.CarController).Assembly, typeof(Services.Ads.AdPolicy).Assembly, typeof(Engine.EngineHost).Assembly, typeof(Jitter2.World).Assembly,
     };
 
-    /// <summary>Compiles what <paramref name="assemblies"/> use of the kinds above; returns how many methods it prepared.</summary>
-    public static int Prepare(IEnumerable<Assembly> assemblies)
+    /// <summary>
+    /// Compiles what <paramref name="assemblies"/> use of the kinds above, on up to <paramref name="threads"/> threads
+    /// at once; returns how many methods it prepared.
+    /// </summary>
+    public static int Prepare(IEnumerable<Assembly> assemblies, int threads = 1)
     {
         int prepared = 0;
-        foreach (var method in Methods(assemblies))
-            if (TryPrepare(method)) prepared++;
+        var methods = Methods(assemblies).ToList();
+        Parallel.ForEach(methods, new ParallelOptions { MaxDegreeOfParallelism = Math.Max(1, threads) }, m =>
+        {
+            if (TryPrepare(m)) Interlocked.Increment(ref prepared);
+        });
         return prepared;
     }
 
@@ -37,6 +43,21 @@ internal static class CodeWarmUp
         foreach (var assembly in assemblies)
             foreach (var method in Uses(assembly))
                 if (seen.Add(method)) yield return method;
+        foreach (var method in PhysicsHotPaths())
+            if (seen.Add(method)) yield return method;
+    }
+
+    // The physics library marks its hottest methods to be compiled optimised at once, so no image holds them.
+    private static IEnumerable<MethodBase> PhysicsHotPaths()
+    {
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var type in typeof(Jitter2.World).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var m in type.GetMethods(all))
+                if ((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0 && !m.ContainsGenericParameters && !m.IsAbstract)
+                    yield return m;
+        }
     }
 
     // Every method the assembly calls on such an instantiation, and every method of each such generic type it names:
@@ -61,7 +82,7 @@ internal static class CodeWarmUp
         foreach (var t in named)
         {
             const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            foreach (var c in t.GetConstructors(all)) if (!c.IsStatic) yield return c;
+            foreach (var c in t.GetConstructors(all)) yield return c; // compiled only: a static one still runs on first use
             foreach (var m in t.GetMethods(all)) if (!m.IsGenericMethodDefinition && !m.IsAbstract) yield return m;
         }
     }

@@ -48,6 +48,9 @@ internal sealed partial class GameWindow
                 scene, (clock.Elapsed.TotalSeconds - began) * 1000));
     }
 
+    // Done while the rasteriser works on the frame just handed over: a little of the city's loading, ahead of it.
+    private void PrepareAhead() => Content.Scenes.GamePlayPreparation.BuildTemplateAhead(host);
+
     // Before the first scene is built the window shows that it is loading, not an empty frame.
     private static void ShowLoading()
     {

@@ -130,6 +130,7 @@ internal sealed partial class GameWindow
         if (last && options.ScreenshotPath != null) Capture();
         double handOff = clock.Elapsed.TotalMilliseconds;
         FramePresenter.EndFrame();
+        PrepareAhead();
         if (last || startingScene != null) FramePresenter.Present();
         presentMs += clock.Elapsed.TotalMilliseconds - handOff;
     }

@@ -17,7 +17,8 @@ internal static class StartupWork
 
     private static void WarmUp()
     {
-        try { CodeWarmUp.Prepare(CodeWarmUp.GameAssemblies()); }
+        // A few threads: the player may start straight into the city, and the code is wanted within a fraction of a second.
+        try { CodeWarmUp.Prepare(CodeWarmUp.GameAssemblies(), Math.Clamp(Environment.ProcessorCount / 2, 1, 4)); }
         catch (Exception)
         {
             // Only a speed-up: whatever it did not compile is compiled on first use, as without it.

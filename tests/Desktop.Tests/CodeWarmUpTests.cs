@@ -7,16 +7,16 @@ public class CodeWarmUpTests
     private static readonly List<MethodBase> Methods = CodeWarmUp.Methods(CodeWarmUp.GameAssemblies()).ToList();
 
     [Fact]
-    public void ItCompilesOnlyClosedFrameworkCode_SoNoGameTypeIsInitialisedOnItsThread()
+    public void ItCompilesNoneOfTheGamesOwnCode_SoNoGameTypeIsInitialisedOnItsThreads()
     {
+        var own = CodeWarmUp.GameAssemblies().Where(a => a != typeof(Jitter2.World).Assembly).ToHashSet();
         Assert.NotEmpty(Methods);
         foreach (var m in Methods)
         {
-            string name = m.DeclaringType.Assembly.GetName().Name;
-            Assert.True(name == "System.Private.CoreLib" || name.StartsWith("System.", StringComparison.Ordinal) || name == "System",
-                $"{m.DeclaringType}.{m.Name} is not framework code");
+            Assert.DoesNotContain(m.DeclaringType.Assembly, own);
             Assert.False(m.ContainsGenericParameters || m.DeclaringType.ContainsGenericParameters, $"{m.DeclaringType}.{m.Name} is open");
         }
+        Assert.Contains(Methods, m => m.DeclaringType.Assembly == typeof(Jitter2.World).Assembly); // the physics' hot paths
     }
 
     [Theory]
@@ -26,5 +26,5 @@ public class CodeWarmUpTests
         Assert.Contains(Methods, m => m.DeclaringType == type && m.Name == method);
 
     [Fact]
-    public void PreparingThemThrowsNothing() => Assert.True(CodeWarmUp.Prepare(new[] { typeof(Content.GameContent).Assembly }) > 0);
+    public void PreparingThemThrowsNothing() => Assert.True(CodeWarmUp.Prepare(new[] { typeof(Content.GameContent).Assembly }, threads: 2) > 0);
 }

@@ -14,4 +14,15 @@ public static class GamePlayPreparation
 
     /// <summary>True when a gameplay load need not wait.</summary>
     public static bool IsReady() => CityNavigation.IsReady(GamePlayScene.Plan);
+
+    /// <summary>
+    /// Call once a frame, after the frame's work: while the splash or the menu shows, builds one of the object
+    /// templates the city spawns from (vehicles, police, traffic, walkers; a few milliseconds each) before anything
+    /// asks for it, so the gameplay load finds them built. Does nothing anywhere else.
+    /// </summary>
+    public static void BuildTemplateAhead(EngineHost host)
+    {
+        string scene = host.ActiveSceneName;
+        if (scene == GameContent.Splash || scene == GameContent.MainMenu) host.Templates.BuildNext();
+    }
 }

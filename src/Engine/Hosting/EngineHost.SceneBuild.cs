@@ -17,6 +17,9 @@ public sealed partial class EngineHost
     /// </summary>
     public void SetSceneReadiness(string scene, Func<bool> isReady) => Scenes.SetReadiness(scene, isReady);
 
+    /// <summary>The name of the scene built last ("" before the first).</summary>
+    public string ActiveSceneName => Scenes.Active.name;
+
     /// <summary>True unless <paramref name="scene"/>'s readiness condition answers false.</summary>
     public bool IsSceneReady(string scene) => Scenes.IsReady(scene);
 }

@@ -8,7 +8,8 @@ public sealed class TemplateStore
 {
     private readonly Dictionary<string, Func<GameObject>> builders = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> built = new(StringComparer.Ordinal);
-    private int building;
+    private readonly List<string> order = new();
+    private int building, nextAhead;
 
     internal bool IsBuilding => building > 0;
 
@@ -18,6 +19,23 @@ public sealed class TemplateStore
         if (string.IsNullOrEmpty(path)) throw new ArgumentException("A template needs a path.", nameof(path));
         ArgumentNullException.ThrowIfNull(build);
         if (!builders.TryAdd(path, build)) throw new ArgumentException($"A template is already registered at '{path}'.", nameof(path));
+        order.Add(path);
+    }
+
+    /// <summary>
+    /// Builds the first registered template, in registration order, that is not built yet, as its first load would;
+    /// false when every one is built. Lets a front end build them ahead, a few milliseconds at a time.
+    /// </summary>
+    public bool BuildNext()
+    {
+        while (nextAhead < order.Count)
+        {
+            string path = order[nextAhead++];
+            if (built.ContainsKey(path)) continue;
+            Load(path);
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Every registered path, in registration order.</summary>

@@ -106,4 +106,23 @@ public class InstantiateTests
         Assert.Null(Templates.Load("Vehicles/Nope"));
         Assert.Null(GameObject.Find("Audi")); // templates are outside every scene
     }
+
+    [Fact]
+    public void Templates_BuiltAhead_OneAtATimeInOrder_SkippingLoadedOnes_AsTheirFirstLoadWould()
+    {
+        using var t = new TestHost();
+        var builds = new List<string>();
+        foreach (var name in new[] { "A", "B", "C" })
+            t.Host.Templates.Register("Vehicles/" + name, () => { builds.Add(name); return new GameObject(name); });
+        var b = Templates.Load("Vehicles/B");
+        Assert.True(t.Host.Templates.BuildNext());
+        Assert.Equal(new[] { "B", "A" }, builds);
+        Assert.True(t.Host.Templates.BuildNext());
+        Assert.Equal(new[] { "B", "A", "C" }, builds);
+        Assert.False(t.Host.Templates.BuildNext());
+        Assert.Same(b, Templates.Load("Vehicles/B"));
+        Templates.Load("Vehicles/C");
+        Assert.Equal(3, builds.Count);
+        Assert.Null(GameObject.Find("A"));
+    }
 }
