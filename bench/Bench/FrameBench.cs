@@ -65,6 +65,8 @@ public static unsafe class FrameBench
         WarmUp(host, game);
         long bytes = 0, drawingBytes = 0, hudBefore = game.HudBytes;
         int gameFrames = 0;
+        // Made once: a method group passed on makes a new delegate each time, which the count below would see.
+        Action gameFrame = game.Frame, present = FramePresenter.Present;
         foreach (var (w, h) in Sizes)
         {
             if (!Resize(game, w, h)) { Console.WriteLine($"frame {w}x{h}: the screen is smaller; skipped"); continue; }
@@ -77,7 +79,7 @@ public static unsafe class FrameBench
                 FramePresenter.Present();
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long drawingBefore = game.DrawingBytes;
-                gameMs += Time(framesPerBlock, game.Frame, FramePresenter.Present);
+                gameMs += Time(framesPerBlock, gameFrame, present);
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;
                 drawingBytes += game.DrawingBytes - drawingBefore;
                 gameFrames += framesPerBlock;
