@@ -139,7 +139,7 @@ internal static class CodeWarmUp
             else RuntimeHelpers.PrepareMethod(m.MethodHandle, instantiation.Select(t => t.TypeHandle).ToArray());
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidOperationException or NotSupportedException)
+        catch (Exception)
         {
             return false; // left to be compiled on first use, as without the warm-up
         }
