@@ -34,7 +34,8 @@ internal sealed class FrameLighting
     /// <summary>True when the fog needs working out per pixel (the exponential ones).</summary>
     public bool CurvedFog => FogParams.X > 1.5f;
 
-    private static Vector4 Fog(RenderEnvironment env)
+    /// <summary>The fog's shader values for <paramref name="env"/> (see <see cref="FogParams"/>).</summary>
+    internal static Vector4 Fog(RenderEnvironment env)
     {
         if (!env.fog || env.fogMode is not (FogMode.Linear or FogMode.Exponential or FogMode.ExponentialSquared)) return Vector4.Zero;
         if (env.fogMode != FogMode.Linear) return new Vector4((int)env.fogMode, env.fogDensity, 1f, 0f);

@@ -58,17 +58,19 @@ internal sealed unsafe partial class SceneRenderer
                 if (NearestDepth(chunk.Bounds) >= fogLimit) continue;
                 var cm = chunk.Material;
                 if (cm && cm.isTransparent) AddTransparent(chunk.Gpu, 0, cm, mirror, Vector3.DistanceSquared(chunk.Bounds.center, eye), 0);
-                else visibleChunks.Add((DrawOrder(chunk.Bounds, d), d, chunk));
+                else visibleChunks.Add((DrawOrder(chunk.Bounds, d, eye.Y), d, chunk));
             }
         visibleChunks.Sort(SolidOrder);
         foreach (var (_, _, chunk) in visibleChunks) Use(chunk.Material ? textures.For(chunk.Material) : textures.White);
     }
 
-    private void DrawStatics()
+    /// <summary>The chunks standing (<paramref name="floors"/> false) or the floors, in their order.</summary>
+    private void DrawStatics(bool floors)
     {
         var mirror = ZMirror.ToRaylib(ZMirror.Flip);
-        foreach (var (_, _, chunk) in visibleChunks)
+        foreach (var (order, _, chunk) in visibleChunks)
         {
+            if (order >= FloorOrder != floors) continue;
             // Colours are baked into the merged vertices; the material gives texture, tiling and glow.
             var m = chunk.Material;
             if (m) DrawOne(chunk.Gpu.Parts[0], textures.For(m), Vector4.One, Uv(m), Glow(m), mirror);
@@ -188,47 +190,50 @@ internal sealed unsafe partial class SceneRenderer
 
     private void DrawOne(RlMesh part, RlTexture texture, Vector4 color, Vector4 uv, Vector3 glow, Matrix4x4 modelRaylib)
     {
-        lit.SetSurface(color, uv, glow);
+        var p = texture.Id == whiteId ? litPlain : lit;
+        p.SetSurface(color, uv, glow);
+        material.Shader = p.Shader;
         material.Maps[0].Texture = texture;
         Raylib.DrawMesh(part, material, modelRaylib);
         DrawCalls++;
-        capture?.Draws.Add(new CapturedDraw { Program = lit, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, Blending = blending, DepthWrite = depthWrite });
+        capture?.Draws.Add(new CapturedDraw { Program = p, Part = part, Texture = texture, Color = color, Uv = uv, Glow = glow, Model = modelRaylib, Blend = blend, Blending = blending, DepthWrite = depthWrite });
     }
 
     // Many copies of one part in one call: the copies' matrices and colours go to a shared buffer that the
     // instanced shader reads once per copy.
     private void DrawInstanced(InstanceGroup g, RlMesh part, RlTexture texture, Vector4 uv, Vector3 glow)
     {
-        var shader = litInstanced.Shader;
-        litInstanced.SetSurface(Vector4.One, uv, glow);
-        Raylib.SetShaderValueMatrix(shader, litInstanced.Mvp, ZMirror.ToRaylib(viewProjection));
+        var p = texture.Id == whiteId ? litPlainInstanced : litInstanced;
+        var shader = p.Shader;
+        p.SetSurface(Vector4.One, uv, glow);
+        Raylib.SetShaderValueMatrix(shader, p.Mvp, ZMirror.ToRaylib(viewProjection));
         Rlgl.EnableShader(shader.Id);
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableTexture(texture.Id);
         int slot = 0;
-        Rlgl.SetUniform(litInstanced.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
+        Rlgl.SetUniform(p.Texture0, &slot, (int)ShaderUniformDataType.Int, 1);
         Rlgl.EnableVertexArray(part.VaoId);
-        BindInstanceAttributes(true, g.FirstInstance * InstanceData.Stride);
+        BindInstanceAttributes(p, true, g.FirstInstance * InstanceData.Stride);
         if (g.Gpu.Indexed[g.Part]) Rlgl.DrawVertexArrayElementsInstanced(0, part.TriangleCount * 3, null, g.Count);
         else Rlgl.DrawVertexArrayInstanced(0, part.VertexCount, g.Count);
-        BindInstanceAttributes(false);
+        BindInstanceAttributes(p, false);
         Rlgl.DisableVertexArray();
         Rlgl.DisableTexture();
         Rlgl.DisableShader();
         DrawCalls++;
         capture?.Draws.Add(new CapturedDraw
         {
-            Program = litInstanced, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, Blending = blending, DepthWrite = depthWrite,
+            Program = p, Part = part, Texture = texture, Color = Vector4.One, Uv = uv, Glow = glow, Blend = blend, Blending = blending, DepthWrite = depthWrite,
             InstanceCount = g.Count, FirstInstance = g.FirstInstance, Indexed = g.Gpu.Indexed[g.Part],
         });
     }
 
-    private void BindInstanceAttributes(bool on, int start = 0)
+    private void BindInstanceAttributes(LitProgram p, bool on, int start = 0)
     {
-        uint loc = (uint)litInstanced.InstanceTransform;
+        uint loc = (uint)p.InstanceTransform;
         if (on) Rlgl.EnableVertexBuffer(instanceVbo);
         for (uint i = 0; i < 4; i++) SetInstanceAttribute(loc + i, start + (int)(i * 16), on);
-        if (litInstanced.InstanceColor >= 0) SetInstanceAttribute((uint)litInstanced.InstanceColor, start + 64, on);
+        if (p.InstanceColor >= 0) SetInstanceAttribute((uint)p.InstanceColor, start + 64, on);
         if (on) Rlgl.DisableVertexBuffer();
     }
 

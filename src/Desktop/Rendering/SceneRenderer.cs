@@ -17,10 +17,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     /// <summary>A mesh part seen this many times in a frame is drawn in one instanced call.</summary>
     public const int InstanceThreshold = 4;
 
-    // Each shader with and without point lights and per-pixel (exponential) fog: a frame uses the lightest one
-    // that draws its lighting. Indexed by Variant.
-    private readonly LitProgram[] programs = new LitProgram[8];
-    private LitProgram lit, litInstanced;
+    // Each shader with and without point lights, per-pixel (exponential) fog and texture: a frame uses the
+    // lightest one that draws its lighting, a draw with the plain white texture one that samples none. Indexed by
+    // Variant.
+    private readonly LitProgram[] programs = new LitProgram[16];
+    private LitProgram lit, litInstanced, litPlain, litPlainInstanced;
+    private readonly uint whiteId = Rlgl.GetTextureIdDefault();
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly StaticBatcher statics = new();
@@ -35,15 +37,17 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
     {
         for (int v = 0; v < programs.Length; v++)
         {
-            bool instanced = (v & 4) != 0, points = (v & 2) != 0, curved = (v & 1) != 0;
-            programs[v] = new LitProgram(instanced ? ShaderSource.VertexInstanced : ShaderSource.Vertex, ShaderSource.Fragment(points, curved));
+            bool instanced = (v & 4) != 0, points = (v & 2) != 0, curved = (v & 1) != 0, untextured = (v & 8) != 0;
+            programs[v] = new LitProgram(instanced ? ShaderSource.VertexInstanced : ShaderSource.Vertex, ShaderSource.Fragment(points, curved, !untextured));
         }
         lit = programs[Variant(false, false, false)];
         litInstanced = programs[Variant(true, false, false)];
+        litPlain = programs[Variant(false, false, false, untextured: true)];
+        litPlainInstanced = programs[Variant(true, false, false, untextured: true)];
         material = Raylib.LoadMaterialDefault();
         material.Shader = lit.Shader;
         bool instancedUsable = true;
-        for (int v = 4; v < programs.Length; v++) instancedUsable &= Usable(programs[v]);
+        for (int v = 0; v < programs.Length; v++) if ((v & 4) != 0) instancedUsable &= Usable(programs[v]);
         UseInstancing = instancedUsable && Environment.GetEnvironmentVariable("OPENCITY_NO_INSTANCING") != "1";
         instanceVbo = Rlgl.LoadVertexBuffer(null, InstanceData.Stride * 256, true);
         instanceCapacity = 256;
@@ -52,7 +56,8 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
 
     private static bool Usable(LitProgram p) => p.IsValid && p.InstanceTransform >= 0;
 
-    private static int Variant(bool instanced, bool points, bool curvedFog) => (instanced ? 4 : 0) | (points ? 2 : 0) | (curvedFog ? 1 : 0);
+    private static int Variant(bool instanced, bool points, bool curvedFog, bool untextured = false) =>
+        (untextured ? 8 : 0) | (instanced ? 4 : 0) | (points ? 2 : 0) | (curvedFog ? 1 : 0);
 
     /// <summary>False when the instanced shader is unavailable (or switched off for measuring); every object is then drawn alone.</summary>
     public bool UseInstancing { get; }
@@ -97,8 +102,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             Prepare(system);
             // Solid surfaces replace what is behind them: with blending off the rasteriser need not read it.
             SetBlending(false);
-            DrawStatics();
+            DrawStatics(floors: false);
             DrawDynamic();
+            DrawStatics(floors: true);
             DrawSky();
             SetBlending(true);
             DrawTransparent();
@@ -128,9 +134,12 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
         bool points = lighting.PointCount > 0, curved = lighting.CurvedFog;
         lit = programs[Variant(false, points, curved)];
         litInstanced = programs[Variant(true, points, curved)];
+        litPlain = programs[Variant(false, points, curved, untextured: true)];
+        litPlainInstanced = programs[Variant(true, points, curved, untextured: true)];
         material.Shader = lit.Shader;
         lit.SetFrame(lighting);
-        if (UseInstancing) litInstanced.SetFrame(lighting);
+        litPlain.SetFrame(lighting);
+        if (UseInstancing) { litInstanced.SetFrame(lighting); litPlainInstanced.SetFrame(lighting); }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);

@@ -73,10 +73,12 @@ void main()
 
     /// <summary>
     /// The pixel stage; with <paramref name="pointLights"/> it also adds up to four point lights, with
-    /// <paramref name="curvedFog"/> it works exponential fog out per pixel (linear fog needs no pixel work).
+    /// <paramref name="curvedFog"/> it works exponential fog out per pixel (linear fog needs no pixel work);
+    /// without <paramref name="textured"/> it samples no texture (for surfaces drawn with the plain white one).
     /// </summary>
-    public static string Fragment(bool pointLights, bool curvedFog) =>
-        "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + (curvedFog ? "#define CURVED_FOG\n" : "") + FragmentBody;
+    public static string Fragment(bool pointLights, bool curvedFog, bool textured = true) =>
+        "#version 330\n" + (pointLights ? "#define POINT_LIGHTS\n" : "") + (curvedFog ? "#define CURVED_FOG\n" : "")
+        + (textured ? "" : "#define UNTEXTURED\n") + FragmentBody;
 
     // Without point lights the pixel stage reads neither the position, the normal nor the unlit colour, so the
     // rasteriser need not interpolate them. No branch on a uniform: the rasteriser would run both sides.
@@ -101,7 +103,11 @@ out vec4 finalColor;
 
 void main()
 {
+#ifdef UNTEXTURED
+    vec4 base = tint;
+#else
     vec4 base = texture(texture0, fragUv) * tint;
+#endif
     vec3 color = base.rgb * fragShade.rgb;
 #ifdef POINT_LIGHTS
     vec3 n = normalize(fragNormal);

@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<Rigidbody> dirtyRigidbodies = new();
     private readonly List<Collider> dirtyColliders = new();
     private readonly List<PhysicsBody> rebuildBodies = new();
-    private readonly List<Collider> subtreeScratch = new();
+    private readonly List<Collider> subtreeScratch = new(16);
     private bool structureDirty, wheelsDirty;
     private (float angular, float linear) jitterSleepThreshold;
     private bool sleepThresholdKnown;
