@@ -21,11 +21,13 @@ internal sealed class GridSearch
     private readonly NavigationSystem system;
     private readonly NavMeshData mesh;
     // Per chunk, the node each cell has in this search. A chunk takes an array when the search first reaches it, and
-    // the next search hands them all back to the spares, so searches over new ground allocate nothing once there
-    // are as many spares as the largest search touches. A taken array holds old numbers: NodeFor checks each.
+    // the next search hands them all back to the spares, so searches over new ground allocate nothing while they
+    // touch no more chunks than there are spares (a stock for a search over some 90 × 90 m, more as larger ones
+    // come). A taken array holds old numbers: NodeFor checks each.
+    private const int SpareStock = 128;
     private readonly int[][] nodeOfCell;
-    private readonly List<int> touchedChunks = new(64);
-    private readonly Stack<int[]> spareChunks = new(64);
+    private readonly List<int> touchedChunks = new(2 * SpareStock);
+    private readonly Stack<int[]> spareChunks = new(2 * SpareStock);
     private int[] cellOf = new int[1024], parent = new int[1024], heapPos = new int[1024];
     private float[] g = new float[1024], f = new float[1024];
     private int[] heap = new int[1024];
@@ -36,6 +38,7 @@ internal sealed class GridSearch
         this.system = system;
         this.mesh = mesh;
         nodeOfCell = new int[mesh.ChunkCount][];
+        for (int i = 0; i < SpareStock; i++) spareChunks.Push(new int[NavMeshData.ChunkCells]);
     }
 
     /// <summary>Fills <paramref name="cells"/> with the cells from start to goal; false when the goal cannot be reached.</summary>

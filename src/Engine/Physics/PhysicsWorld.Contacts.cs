@@ -10,9 +10,9 @@ public sealed partial class PhysicsWorld
     // Contact points closer than this count as touching; Jitter also keeps predicted contacts ahead of fast bodies.
     private const float TouchTolerance = 0.01f;
 
-    // Sized for a busy street (a city block of traffic and walkers holds some 200 pairs), so steady play does not
-    // grow the tables, lists and pool; past that they still grow.
-    private const int PairCapacity = 512, SparePairs = 128, EndCapacity = 64;
+    // Sized for a busy street (a city block of traffic and walkers holds some 200 pairs at once), so steady play
+    // does not grow the tables, lists and pool; past that they still grow.
+    private const int PairCapacity = 512, SparePairs = 256, EndCapacity = 64;
 
     private readonly Stack<ContactPair> pairPool = new(PairCapacity);
     private PairTable triggerPairs, collisionPairs;

@@ -67,9 +67,10 @@ public sealed partial class PhysicsWorld
     private DynamicTree.RayCastFilterPost rayNearest, rayCollect;
     private DynamicTree.SweepCastFilterPre sweepPre;
     private DynamicTree.SweepCastFilterPost sweepNearest, sweepCollect;
-    private readonly List<RaycastHit> hitScratch = new();
-    private readonly List<Collider> colliderScratch = new();
-    private readonly List<IDynamicTreeProxy> queryCandidates = new();
+    // Sized so a query in a busy street does not grow them.
+    private readonly List<RaycastHit> hitScratch = new(64);
+    private readonly List<Collider> colliderScratch = new(64);
+    private readonly List<IDynamicTreeProxy> queryCandidates = new(64);
 
     private void InitQueries()
     {

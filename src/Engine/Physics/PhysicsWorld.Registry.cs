@@ -11,10 +11,11 @@ public sealed partial class PhysicsWorld
     private readonly List<WheelCollider> wheels = new();
     private readonly Dictionary<ulong, RigidBodyShape> shapesById = new();
 
-    private readonly List<Rigidbody> dirtyRigidbodies = new();
-    private readonly List<Collider> dirtyColliders = new();
-    private readonly List<PhysicsBody> rebuildBodies = new();
-    private readonly List<Collider> subtreeScratch = new();
+    // Room for the changes of a busy step (traffic bringing back several cars), so the queues do not grow in play.
+    private readonly List<Rigidbody> dirtyRigidbodies = new(64);
+    private readonly List<Collider> dirtyColliders = new(64);
+    private readonly List<PhysicsBody> rebuildBodies = new(64);
+    private readonly List<Collider> subtreeScratch = new(16);
     private bool structureDirty, wheelsDirty;
     private (float angular, float linear) jitterSleepThreshold;
     private bool sleepThresholdKnown;

@@ -5,7 +5,7 @@ namespace Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> wakeScratch = new();
+    private readonly List<IDynamicTreeProxy> wakeScratch = new(64);
 
     // ---- before the step ----
 
