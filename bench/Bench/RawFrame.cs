@@ -6,8 +6,8 @@ namespace Bench;
 /// <summary>
 /// The yardstick: a captured frame drawn with the drawing library alone. It clears, sets the matrices and the
 /// lighting, uploads the instanced copies, then issues the captured draws in order (each with its mesh, texture,
-/// colour, blend and depth state, and the sky's gradient where the game drew it) with the game's own lit shader,
-/// and draws the same HUD. No game logic, physics, culling, sorting or gathering.
+/// colour, blend and depth state; the sky's gradient and the hand-off to the rasteriser where the game did them)
+/// with the game's own lit shader, and draws the same HUD. No game logic, physics, culling, sorting or gathering.
 /// </summary>
 internal sealed unsafe class RawFrame : IDisposable
 {
@@ -44,6 +44,7 @@ internal sealed unsafe class RawFrame : IDisposable
         bool depth = true, blending = true;
         for (int i = 0; i < f.Draws.Count; i++)
         {
+            if (i == f.FlushAt) FramePresenter.Flush();
             if (i == f.SkyAt) SceneRenderer.DrawSky(f.SkyRows, f.SkyHeight, f.SkyTop, f.SkyBottom, f.Projection, f.View);
             var d = f.Draws[i];
             if (d.Blending != blending)

@@ -36,15 +36,45 @@ internal static class CodeWarmUp
         return prepared;
     }
 
-    /// <summary>The methods <see cref="Prepare"/> compiles, each once.</summary>
+    /// <summary>
+    /// The methods <see cref="Prepare"/> compiles, each once: first those the game calls by name, then the rest of
+    /// each generic type it names (the type's own helpers, a list's growth or a dictionary's look-up, called from
+    /// inside), then the physics' hot paths. A start straight into the city wants the first kind soonest.
+    /// </summary>
     public static IEnumerable<MethodBase> Methods(IEnumerable<Assembly> assemblies)
     {
         var seen = new HashSet<MethodBase>();
+        var named = new HashSet<Type>();
         foreach (var assembly in assemblies)
-            foreach (var method in Uses(assembly))
+            foreach (var method in Called(assembly, named))
                 if (seen.Add(method)) yield return method;
+        const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        foreach (var t in named)
+        {
+            foreach (var c in t.GetConstructors(all)) if (seen.Add(c)) yield return c; // compiled only: a static one still runs on first use
+            foreach (var m in t.GetMethods(all)) if (!m.IsGenericMethodDefinition && !m.IsAbstract && seen.Add(m)) yield return m;
+        }
         foreach (var method in PhysicsHotPaths())
             if (seen.Add(method)) yield return method;
+    }
+
+    // What the assembly calls on such instantiations; the generic types it names go into named.
+    private static IEnumerable<MethodBase> Called(Assembly assembly, HashSet<Type> named)
+    {
+        var module = assembly.ManifestModule;
+        var (methods, types) = Tokens(assembly);
+        foreach (var token in types)
+        {
+            var t = Resolve(() => module.ResolveType(token));
+            if (t != null && IsFrameworkValueType(t)) named.Add(t);
+        }
+        foreach (var token in methods)
+        {
+            var m = Resolve(() => module.ResolveMethod(token));
+            if (m == null || !IsFrameworkValueInstantiation(m)) continue;
+            if (m.DeclaringType.IsConstructedGenericType) named.Add(m.DeclaringType);
+            yield return m;
+        }
     }
 
     // The physics library marks its hottest methods to be compiled optimised at once, so no image holds them.
@@ -57,33 +87,6 @@ internal static class CodeWarmUp
             foreach (var m in type.GetMethods(all))
                 if ((m.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0 && !m.ContainsGenericParameters && !m.IsAbstract)
                     yield return m;
-        }
-    }
-
-    // Every method the assembly calls on such an instantiation, and every method of each such generic type it names:
-    // the type's own helpers (a list's growth, a dictionary's look-up) are called from its methods, not from the game.
-    private static IEnumerable<MethodBase> Uses(Assembly assembly)
-    {
-        var module = assembly.ManifestModule;
-        var (methods, types) = Tokens(assembly);
-        var named = new HashSet<Type>();
-        foreach (var token in methods)
-        {
-            var m = Resolve(() => module.ResolveMethod(token));
-            if (m == null || !IsFrameworkValueInstantiation(m)) continue;
-            if (m.DeclaringType.IsConstructedGenericType) named.Add(m.DeclaringType);
-            yield return m;
-        }
-        foreach (var token in types)
-        {
-            var t = Resolve(() => module.ResolveType(token));
-            if (t != null && IsFrameworkValueType(t)) named.Add(t);
-        }
-        foreach (var t in named)
-        {
-            const BindingFlags all = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
-            foreach (var c in t.GetConstructors(all)) yield return c; // compiled only: a static one still runs on first use
-            foreach (var m in t.GetMethods(all)) if (!m.IsGenericMethodDefinition && !m.IsAbstract) yield return m;
         }
     }
 
@@ -139,7 +142,7 @@ internal static class CodeWarmUp
             else RuntimeHelpers.PrepareMethod(m.MethodHandle, instantiation.Select(t => t.TypeHandle).ToArray());
             return true;
         }
-        catch (Exception e) when (e is ArgumentException or TypeLoadException or InvalidOperationException or NotSupportedException)
+        catch (Exception)
         {
             return false; // left to be compiled on first use, as without the warm-up
         }

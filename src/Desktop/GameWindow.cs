@@ -33,6 +33,7 @@ internal sealed partial class GameWindow
     private double worldMs, uiMs, presentMs;
     private int errorsLogged;
     private double lastStatsAt;
+    private readonly FramePacer pacer = new();
 
     public GameWindow(EngineHost host, LaunchOptions options)
     {
@@ -107,7 +108,7 @@ internal sealed partial class GameWindow
             bool last = options.Frames > 0 && frame + 1 >= options.Frames;
             RunFrame(delta, last);
             double workEnd = clock.Elapsed.TotalSeconds;
-            WaitForNextFrame(start);
+            WaitForNextFrame();
             double end = clock.Elapsed.TotalSeconds;
             delta = (float)(end - start);
             Record((end - start) * 1000, (workEnd - start) * 1000, end, GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
@@ -172,11 +173,12 @@ internal sealed partial class GameWindow
     // Vsync may already have waited in the swap; this limiter covers drivers (and virtual screens) without it.
     // The frame just drawn shows as soon as the rasteriser is done with it, if that is before this frame's time is
     // up; otherwise just before the next frame draws, the next frame's logic having run alongside the rasteriser.
-    private void WaitForNextFrame(double start)
+    // Frames are due one period after the last one was (see FramePacer).
+    private void WaitForNextFrame()
     {
         int fps = host.TargetFrameRate;
         if (fps <= 0) return;
-        double until = start + 1.0 / fps;
+        double until = pacer.Due(clock.Elapsed.TotalSeconds, 1.0 / fps);
         FramePresenter.PresentIfDoneWithin(until - clock.Elapsed.TotalSeconds);
         while (true)
         {

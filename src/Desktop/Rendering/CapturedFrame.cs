@@ -14,6 +14,8 @@ internal sealed class CapturedFrame
     public Color Clear, SkyTop, SkyBottom;
     /// <summary>Rows of sky gradient on a screen of <see cref="SkyHeight"/> rows, drawn before draw number <see cref="SkyAt"/>.</summary>
     public int SkyRows, SkyHeight, SkyAt;
+    /// <summary>The frame was handed to the rasteriser before draw number FlushAt (-1: not in the world).</summary>
+    public int FlushAt = -1;
     public bool World;
     public Matrix4x4 Projection, View, ViewProjection;
     public readonly FrameLighting Lighting = new();

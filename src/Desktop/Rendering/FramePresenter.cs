@@ -65,6 +65,17 @@ internal static unsafe class FramePresenter
         return true;
     }
 
+    /// <summary>
+    /// Hands what is drawn so far to the rasteriser without waiting, so its threads work on it while the rest of
+    /// the frame is drawn (the rasteriser otherwise starts on a frame only when it is shown).
+    /// </summary>
+    public static void Flush()
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (!looked) Look();
+        if (flush != null) flush();
+    }
+
     /// <summary>Ends the frame being drawn, if any, and shows it (waits for the rasteriser to finish it).</summary>
     public static void ShowNow()
     {

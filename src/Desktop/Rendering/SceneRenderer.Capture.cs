@@ -16,6 +16,13 @@ internal sealed partial class SceneRenderer
         capture = CaptureNext;
         CaptureNext = null;
         capture?.Draws.Clear();
+        if (capture != null) capture.FlushAt = -1;
+    }
+
+    private void FlushHere()
+    {
+        if (capture != null) capture.FlushAt = capture.Draws.Count;
+        FramePresenter.Flush();
     }
 
     private void EndCapture()

@@ -103,6 +103,9 @@ internal sealed unsafe partial class SceneRenderer : IDisposable
             // Solid surfaces replace what is behind them: with blending off the rasteriser need not read it.
             SetBlending(false);
             DrawStatics(floors: false);
+            // The rasteriser's threads start on the buildings while the rest is drawn. Once is best: the first
+            // draws after a flush open a new batch that must reference its textures again.
+            FlushHere();
             DrawDynamic();
             DrawStatics(floors: true);
             DrawSky();
