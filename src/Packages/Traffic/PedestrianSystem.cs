@@ -1,6 +1,5 @@
 using Engine.Navigation;
 using Engine.Physics;
-using Engine.Rendering;
 
 namespace Packages.Traffic;
 
@@ -53,10 +52,8 @@ public class PedestrianSystem : Behaviour
     [NonSerialized] public Action<Pedestrian, Rigidbody, bool> ragdollSteps;
 
     private readonly List<Pedestrian> active = new();
-    private readonly List<Pedestrian> pool = new();
+    private readonly CopyPool<Pedestrian> pool = new("PEDESTRIANS", newCopiesHidden: true);
     private float timer;
-    private bool recycling;
-    private int templateTurn;
     private bool warnedOffMesh;
 
     /// <summary>Walkers on the streets now.</summary>
@@ -81,13 +78,13 @@ public class PedestrianSystem : Behaviour
     /// <summary>One pass: take back far walkers that nobody sees, then place new ones.</summary>
     public void Upkeep()
     {
-        if (!TryCenter(out var c)) return;
-        var view = View();
+        if (!SpawnSight.TryCenter(center, out var c)) return;
+        var view = SpawnSight.Now();
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var p = active[i];
             if (!p) { active.RemoveAt(i); continue; }
-            if (Flat(p.transform.position - c).Length() > despawnDistance && !Seen(p.transform.position, view)) TakeBack(p);
+            if (Flat(p.transform.position - c).Length() > despawnDistance && !view.Sees(p.transform.position, WalkerSightBox)) TakeBack(p);
         }
         int placed = 0;
         for (int n = 0; n < spotsTriedPerPass && placed < spawnsPerPass && active.Count < maxPedestrians; n++)
@@ -97,13 +94,13 @@ public class PedestrianSystem : Behaviour
     /// <summary>Places a walker on the link from point <paramref name="a"/> to <paramref name="b"/>; null when none could be had or the spot is off the mesh.</summary>
     public Pedestrian Spawn(int a, int b, float along)
     {
-        var p = Take();
+        var p = pool.Take(templates);
         if (!p) return null;
         p.system = this;
         p.Place(network, a, b, along);
         if (!OnMesh(p))
         {
-            pool.Add(p);
+            pool.Keep(p);
             return null;
         }
         p.gameObject.SetActive(true);
@@ -111,7 +108,7 @@ public class PedestrianSystem : Behaviour
         return p;
     }
 
-    private bool TrySpawn(Vector3 c, in ViewCheck view)
+    private bool TrySpawn(Vector3 c, in SpawnSight view)
     {
         if (templates.Count == 0) return false;
         int a = Engine.Random.Range(0, network.PointCount);
@@ -122,7 +119,7 @@ public class PedestrianSystem : Behaviour
         float along = Engine.Random.Range(0f, 1f);
         var spot = Vector3.Lerp(network.Point(a), network.Point(b), along);
         float d = Flat(spot - c).Length();
-        if (d < minSpawnDistance || d > maxSpawnDistance || Seen(spot, view)) return false;
+        if (d < minSpawnDistance || d > maxSpawnDistance || view.Sees(spot, WalkerSightBox)) return false;
         return Spawn(a, b, along);
     }
 
@@ -145,37 +142,10 @@ public class PedestrianSystem : Behaviour
         return false;
     }
 
-    /// <summary>A pooled walker, else a new copy of the next template (none when the templates are missing).</summary>
-    private Pedestrian Take()
-    {
-        while (pool.Count > 0)
-        {
-            var last = pool[^1];
-            pool.RemoveAt(pool.Count - 1);
-            if (last) return last;
-        }
-        for (int tries = 0; tries < templates.Count; tries++)
-        {
-            var template = templates[templateTurn++ % templates.Count];
-            if (!template) continue;
-            var copy = Instantiate(template);
-            copy.SetActive(false);
-            var p = copy.GetComponent<Pedestrian>();
-            if (p) return p;
-            Debug.LogWarning($"PEDESTRIANS: template '{template.name}' has no Pedestrian; it is skipped.");
-            Destroy(copy);
-        }
-        return null;
-    }
-
     private void TakeBack(Pedestrian p)
     {
         active.Remove(p);
-        if (!p) return;
-        recycling = true;
-        try { p.gameObject.SetActive(false); }
-        finally { recycling = false; }
-        pool.Add(p);
+        if (p) pool.Recycle(p);
     }
 
     /// <summary>
@@ -184,14 +154,14 @@ public class PedestrianSystem : Behaviour
     /// </summary>
     internal void PedestrianDisabled(Pedestrian p)
     {
-        if (recycling) return;
+        if (pool.Recycling) return;
         active.Remove(p);
         if (p.isDead)
         {
-            if (!pool.Contains(p)) pool.Add(p);
+            pool.Keep(p);
             return;
         }
-        pool.Remove(p);
+        pool.Forget(p);
         p.system = null;
         Destroy(p.gameObject, 30f);
     }
@@ -273,41 +243,7 @@ public class PedestrianSystem : Behaviour
         return nearest;
     }
 
-    // ---- where the centre and the camera are ----
+    private static readonly Vector3 WalkerSightBox = new(1.5f, 2f, 1.5f);
 
-    private struct ViewCheck
-    {
-        public bool Any;
-        public Frustum Frustum;
-        public Vector3 Eye;
-        public float Far;
-    }
-
-    private static ViewCheck View()
-    {
-        var cam = Camera.main;
-        if (!cam) return default;
-        return new ViewCheck { Any = true, Frustum = cam.GetFrustum(), Eye = cam.transform.position, Far = cam.farClipPlane };
-    }
-
-    private static bool Seen(Vector3 p, in ViewCheck view)
-    {
-        if (!view.Any) return false;
-        if ((p - view.Eye).LengthSquared() > view.Far * view.Far) return false;
-        return view.Frustum.Intersects(new Bounds(p + Vector3.UnitY, new Vector3(1.5f, 2f, 1.5f)));
-    }
-
-    private bool TryCenter(out Vector3 c)
-    {
-        if (center)
-        {
-            c = center.position;
-            return true;
-        }
-        var cam = Camera.main;
-        c = cam ? cam.transform.position : default;
-        return cam;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+    private static Vector3 Flat(Vector3 v) => SpawnSight.Flat(v);
 }

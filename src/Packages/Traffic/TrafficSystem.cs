@@ -1,4 +1,3 @@
-using Engine.Rendering;
 
 namespace Packages.Traffic;
 
@@ -38,11 +37,9 @@ public partial class TrafficSystem : Behaviour
     [NonSerialized] public PedestrianSystem pedestrians;
 
     private readonly List<TrafficCar> active = new();
-    private readonly List<TrafficCar> pool = new();
+    private readonly CopyPool<TrafficCar> pool = new("TRAFFIC", newCopiesHidden: false);
     private readonly Dictionary<int, TrafficCar> holders = new();
     private float timer;
-    private bool recycling;
-    private int templateTurn;
 
     /// <summary>Cars driving now.</summary>
     public IReadOnlyList<TrafficCar> activeCars => active;
@@ -68,8 +65,8 @@ public partial class TrafficSystem : Behaviour
     /// <summary>One pass: take back far or stuck cars that nobody sees, then place new ones.</summary>
     public void Upkeep()
     {
-        if (!TryCenter(out var c)) return;
-        var view = View();
+        if (!SpawnSight.TryCenter(center, out var c)) return;
+        var view = SpawnSight.Now();
         for (int i = active.Count - 1; i >= 0; i--)
         {
             var car = active[i];
@@ -83,17 +80,5 @@ public partial class TrafficSystem : Behaviour
             if (TrySpawn(c, view)) placed++;
     }
 
-    private bool TryCenter(out Vector3 c)
-    {
-        if (center)
-        {
-            c = center.position;
-            return true;
-        }
-        var cam = Camera.main;
-        c = cam ? cam.transform.position : default;
-        return cam;
-    }
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+    private static Vector3 Flat(Vector3 v) => SpawnSight.Flat(v);
 }
