@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Navigation;
 using Engine.Rendering;
 using Packages.Character;
 using Packages.Traffic;
@@ -20,11 +19,7 @@ public static class PedestrianLooks
     public static GameObject Walker(int look)
     {
         var root = new GameObject("Pedestrian" + look);
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.45f; // a little wider than the body, so a punch that looks like a hit is one
-        capsule.isTrigger = true;
+        HumanoidParts.Body(root, 0.45f); // a little wider than the body, so a punch that looks like a hit is one
         var animator = Humanoid(root, walking ??= WalkMoves(), look);
         var walker = root.AddComponent<Pedestrian>();
         walker.walkSpeed = 1.1f + (look % 4) * 0.12f;
@@ -56,17 +51,8 @@ public static class PedestrianLooks
     public static GameObject Fighter(int look)
     {
         var root = new GameObject("FightingPedestrian" + look);
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.4f;
-        capsule.isTrigger = true;
-        var agent = root.AddComponent<NavMeshAgent>();
-        agent.speed = 3.6f;
-        agent.angularSpeed = 360f;
-        agent.acceleration = 12f;
-        agent.radius = 0.4f;
-        agent.stoppingDistance = 0.9f;
+        HumanoidParts.Body(root);
+        HumanoidParts.Agent(root, speed: 3.6f, angularSpeed: 360f, acceleration: 12f, stoppingDistance: 0.9f);
         Humanoid(root, fighting ??= FightMoves(), look);
         var melee = root.AddComponent<MeleeManager>();
         melee.damage = new vDamage(8) { damageType = "Punch", damageSenderType = DamageSenderType.NPC };
@@ -74,25 +60,12 @@ public static class PedestrianLooks
         melee.attackDelay = 0.25f;
         melee.attackWindow = 0.2f;
         melee.attackInterval = 1.1f;
-        Fist(root, melee, "LeftFist", new Vector3(-0.3f, 1.25f, 0.55f));
-        Fist(root, melee, "RightFist", new Vector3(0.3f, 1.25f, 0.55f));
+        HumanoidParts.Fist(root, melee, "LeftFist", new Vector3(-0.3f, 1.25f, 0.55f), 0.2f);
+        HumanoidParts.Fist(root, melee, "RightFist", new Vector3(0.3f, 1.25f, 0.55f), 0.2f);
         root.AddComponent<MeleeAI>();
         root.AddComponent<EventSender>();
         root.AddComponent<FighterDeath>();
         return root;
-    }
-
-    private static void Fist(GameObject root, MeleeManager melee, string name, Vector3 local)
-    {
-        var fist = new GameObject(name);
-        fist.transform.SetParent(root.transform, false);
-        fist.transform.localPosition = local;
-        var sphere = fist.AddComponent<SphereCollider>();
-        sphere.radius = 0.2f;
-        sphere.isTrigger = true;
-        var box = fist.AddComponent<MeleeHitBox>();
-        box.trigger = sphere;
-        box.manager = melee;
     }
 
     private static Animator Humanoid(GameObject root, AnimatorController moves, int look)

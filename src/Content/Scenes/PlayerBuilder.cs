@@ -32,26 +32,13 @@ public static class PlayerBuilder
         var swimming = player.AddComponent<Swimming>();
         player.AddComponent<SimpleIK>();
         var seat = player.AddComponent<VehicleInteraction>();
-        Fist(player, melee, "LeftFist", new Vector3(-0.35f, 1.2f, 0.45f));
-        Fist(player, melee, "RightFist", new Vector3(0.35f, 1.2f, 0.45f));
+        HumanoidParts.Fist(player, melee, "LeftFist", new Vector3(-0.35f, 1.2f, 0.45f), 0.18f);
+        HumanoidParts.Fist(player, melee, "RightFist", new Vector3(0.35f, 1.2f, 0.45f), 0.18f);
 
         gc.vehicleInteraction = seat;
         gc.vSwimming = swimming;
         manager.playerAnim = animator;
         return player;
-    }
-
-    private static void Fist(GameObject player, MeleeManager melee, string name, Vector3 local)
-    {
-        var fist = new GameObject(name);
-        fist.transform.SetParent(player.transform, false);
-        fist.transform.localPosition = local;
-        var sphere = fist.AddComponent<SphereCollider>();
-        sphere.radius = 0.18f;
-        sphere.isTrigger = true;
-        var box = fist.AddComponent<MeleeHitBox>();
-        box.trigger = sphere;
-        box.manager = melee;
     }
 
     /// <summary>The on-foot orbit camera following the player.</summary>

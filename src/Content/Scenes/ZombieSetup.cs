@@ -1,5 +1,4 @@
 using Engine.Animation;
-using Engine.Navigation;
 using Engine.Physics;
 using Engine.Rendering;
 using Content.Vehicles;
@@ -36,17 +35,8 @@ public static class ZombieSetup
     {
         var root = new GameObject("Zombie");
         root.AddComponent<Rigidbody>().isKinematic = true;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.4f;
-        capsule.isTrigger = true;
-        var agent = root.AddComponent<NavMeshAgent>();
-        agent.speed = ChaseSpeed;
-        agent.angularSpeed = 200f;
-        agent.acceleration = 8f;
-        agent.radius = 0.4f;
-        agent.stoppingDistance = 0.6f;
+        HumanoidParts.Body(root);
+        HumanoidParts.Agent(root, speed: ChaseSpeed, angularSpeed: 200f, acceleration: 8f, stoppingDistance: 0.6f);
         var animator = root.AddComponent<Animator>();
         animator.avatar = HumanoidRig.Default;
         animator.runtimeAnimatorController = moves ??= Moves();

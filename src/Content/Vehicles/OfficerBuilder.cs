@@ -1,9 +1,8 @@
 using Engine.Animation;
 using Engine.Audio;
-using Engine.Navigation;
-using Engine.Physics;
 using Engine.Rendering;
 using Game.World;
+using Content.Scenes;
 
 namespace Content.Vehicles;
 
@@ -33,18 +32,8 @@ internal static class OfficerBuilder
     public static GameObject Build(PoliceGunType gun)
     {
         var root = new GameObject(gun == PoliceGunType.Rifle ? "OfficerRifle" : "OfficerPistol");
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.center = new Vector3(0f, 0.9f, 0f);
-        capsule.height = 1.8f;
-        capsule.radius = 0.4f;
-        capsule.isTrigger = true;
-        var agent = root.AddComponent<NavMeshAgent>();
-        agent.speed = 3.6f;
-        agent.angularSpeed = 240f;
-        agent.acceleration = 10f;
-        agent.radius = 0.4f;
-        agent.stoppingDistance = 0.5f;
-        agent.enabled = false;
+        HumanoidParts.Body(root);
+        HumanoidParts.Agent(root, speed: 3.6f, angularSpeed: 240f, acceleration: 10f, stoppingDistance: 0.5f).enabled = false;
         var animator = root.AddComponent<Animator>();
         animator.avatar = HumanoidRig.Default;
         animator.runtimeAnimatorController = Moves(gun);
